@@ -1,0 +1,38 @@
+namespace Pellowin.Engine;
+
+/// <summary>
+/// A sequence of sprite frames at a rate. A clip may call a public operation of its object's
+/// behaviours by name when a given frame shows (footstep dust, the end of a hit).
+/// </summary>
+public sealed class AnimationClip
+{
+    private readonly List<(int Frame, string Method)> _events = new();
+
+    public AnimationClip(string name, IReadOnlyList<PixelImage> frames, float framesPerSecond = 10f, bool loop = true)
+    {
+        if (frames.Count == 0) throw new ArgumentException($"clip '{name}' has no frames", nameof(frames));
+        Name = name;
+        Frames = frames;
+        FramesPerSecond = framesPerSecond;
+        Loop = loop;
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyList<PixelImage> Frames { get; }
+
+    public float FramesPerSecond { get; }
+
+    public bool Loop { get; }
+
+    public float Length => Frames.Count / FramesPerSecond;
+
+    public IReadOnlyList<(int Frame, string Method)> Events => _events;
+
+    /// <summary>Calls the named operation when <paramref name="frame"/> (0-based) comes up.</summary>
+    public AnimationClip OnFrame(int frame, string method)
+    {
+        _events.Add((frame, method));
+        return this;
+    }
+}

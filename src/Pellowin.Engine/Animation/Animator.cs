@@ -1,0 +1,170 @@
+using System.Reflection;
+
+namespace Pellowin.Engine;
+
+/// <summary>
+/// An animation state machine: named states with clips, one-shot triggers, boolean flags and
+/// transitions. It shows the current frame on the object's sprite. Switched off it freezes;
+/// switched on again it restarts at its entry state. Triggers that no transition takes are
+/// dropped at the end of the animator's step, so a stale trigger never fires later by surprise.
+/// </summary>
+public sealed class Animator : Component, ITickedPart
+{
+    private sealed record Transition(string From, string To, string? Trigger, string? Flag, bool FlagValue, bool AtEnd);
+
+    private readonly Dictionary<string, AnimationClip> _states = new();
+    private readonly List<Transition> _transitions = new();
+    private readonly HashSet<string> _triggers = new();
+    private readonly Dictionary<string, bool> _flags = new();
+    private bool _enabled = true;
+    private float _clock;
+    private int _lastFrame = -1;
+    private SpriteRenderer? _sprite;
+
+    public string? EntryState { get; private set; }
+
+    public string? CurrentState { get; private set; }
+
+    public AnimationClip? CurrentClip => CurrentState is null ? null : _states[CurrentState];
+
+    public int CurrentFrame => _lastFrame < 0 ? 0 : _lastFrame;
+
+    /// <summary>Playback speed factor.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (value) Restart();
+        }
+    }
+
+    public Animator AddState(string name, AnimationClip clip, bool entry = false)
+    {
+        _states[name] = clip;
+        if (entry || EntryState is null)
+        {
+            EntryState = name;
+            if (CurrentState is null || entry) Restart();
+        }
+        return this;
+    }
+
+    /// <summary>From a state ("*" for any) to another when the trigger is set.</summary>
+    public Animator OnTrigger(string trigger, string to, string from = "*")
+    {
+        _transitions.Add(new Transition(from, to, trigger, null, false, false));
+        return this;
+    }
+
+    /// <summary>From a state ("*" for any) to another while the flag has the value.</summary>
+    public Animator OnFlag(string flag, bool value, string to, string from = "*")
+    {
+        _transitions.Add(new Transition(from, to, null, flag, value, false));
+        return this;
+    }
+
+    /// <summary>From a state to another when its clip has played once.</summary>
+    public Animator AfterClip(string from, string to)
+    {
+        _transitions.Add(new Transition(from, to, null, null, false, true));
+        return this;
+    }
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    public void SetBool(string name, bool value) => _flags[name] = value;
+
+    public bool GetBool(string name) => _flags.TryGetValue(name, out var v) && v;
+
+    /// <summary>Jumps straight to a state, from its first frame.</summary>
+    public void Play(string state)
+    {
+        if (!_states.ContainsKey(state)) return;
+        Enter(state);
+    }
+
+    bool ITickedPart.IsTicking => _enabled && CurrentState is not null && SceneObject.ActiveInHierarchy;
+
+    void ITickedPart.Tick(float dt)
+    {
+        TakeTransition();
+        _triggers.Clear();
+        var clip = _states[CurrentState!];
+        _clock += dt * Speed;
+        ShowFrame(clip);
+    }
+
+    internal override void Attached() => _sprite = GetComponent<SpriteRenderer>();
+
+    internal override void ActiveChanged(bool active)
+    {
+        // Like a fresh start: an object switched on again plays from its entry state.
+        if (active) Restart();
+    }
+
+    private void TakeTransition()
+    {
+        var clip = _states[CurrentState!];
+        foreach (var t in _transitions)
+        {
+            if (t.From != "*" && t.From != CurrentState) continue;
+            if (t.To == CurrentState && t.From == "*" && t.Trigger is null) continue;
+            var fires = t.Trigger is not null ? _triggers.Contains(t.Trigger)
+                : t.Flag is not null ? GetBool(t.Flag) == t.FlagValue && t.To != CurrentState
+                : t.AtEnd && _clock >= clip.Length;
+            if (!fires) continue;
+            if (t.Trigger is not null) _triggers.Remove(t.Trigger);
+            Enter(t.To);
+            return;
+        }
+    }
+
+    private void Restart()
+    {
+        _triggers.Clear();
+        if (EntryState is not null) Enter(EntryState);
+    }
+
+    private void Enter(string state)
+    {
+        CurrentState = state;
+        _clock = 0;
+        _lastFrame = -1;
+        ShowFrame(_states[state]);
+    }
+
+    private void ShowFrame(AnimationClip clip)
+    {
+        var index = (int)(_clock * clip.FramesPerSecond);
+        index = clip.Loop ? index % clip.Frames.Count : Math.Min(index, clip.Frames.Count - 1);
+        if (index == _lastFrame) return;
+        _lastFrame = index;
+        _sprite ??= SceneObject is null ? null : GetComponent<SpriteRenderer>();
+        if (_sprite is not null) _sprite.Image = clip.Frames[index];
+        foreach (var (frame, method) in clip.Events)
+            if (frame == index) CallOperation(method);
+    }
+
+    private void CallOperation(string method)
+    {
+        if (SceneObject?.Runtime is not { } runtime) return;
+        foreach (var component in SceneObject.Components)
+        {
+            if (component is not Behaviour b) continue;
+            var m = b.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+            if (m is null) continue;
+            runtime.Guard(b, () => m.Invoke(b, null));
+            return;
+        }
+        runtime.App.Log($"Animation '{CurrentState}' on '{SceneObject.Name}' calls unknown operation '{method}'");
+    }
+}

@@ -1,0 +1,45 @@
+namespace Pellowin.Engine;
+
+/// <summary>A scene object's audio output: one clip at a time; playing again restarts it.</summary>
+public sealed class SoundPlayer : Component
+{
+    private float _volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            if (SceneObject?.Runtime is { } runtime) runtime.Sound.VolumeChanged(this);
+        }
+    }
+
+    public bool Loop { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    public void Play()
+    {
+        if (Clip is null || SceneObject.Runtime is not { } runtime) return;
+        IsPlaying = true;
+        runtime.Sound.Play(this, Clip);
+    }
+
+    public void PlayOneShot(AudioClip clip)
+    {
+        Clip = clip;
+        Play();
+    }
+
+    public void Stop()
+    {
+        if (!IsPlaying || SceneObject.Runtime is not { } runtime) return;
+        IsPlaying = false;
+        runtime.Sound.Stop(this);
+    }
+
+    internal override void Released() => Stop();
+}

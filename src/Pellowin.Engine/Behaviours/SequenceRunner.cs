@@ -1,0 +1,119 @@
+using System.Collections;
+
+namespace Pellowin.Engine;
+
+/// <summary>
+/// Runs every timed sequence of the scene in the order they were started. A sequence runs at once
+/// up to its first wait, then resumes at frame step 4 (or step 9 for end-of-frame waits).
+/// </summary>
+public sealed class SequenceRunner
+{
+    private readonly Runtime _runtime;
+    private readonly List<Sequence> _running = new();
+    private readonly List<Sequence> _stepping = new();
+
+    internal SequenceRunner(Runtime runtime) => _runtime = runtime;
+
+    public int Count => _running.Count;
+
+    public Sequence Start(Behaviour owner, IEnumerator routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        if (!owner.SceneObject.ActiveInHierarchy)
+        {
+            _runtime.App.Log($"Sequence not started: '{owner.SceneObject.Name}' is inactive");
+            sequence.IsDone = true;
+            return sequence;
+        }
+        _running.Add(sequence);
+        Advance(sequence);
+        return sequence;
+    }
+
+    public void Stop(Sequence? sequence)
+    {
+        if (sequence is null || sequence.IsDone) return;
+        sequence.IsDone = true;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var sequence in _running)
+            if (sequence.Owner == owner) sequence.IsDone = true;
+    }
+
+    internal void StopEverything()
+    {
+        foreach (var sequence in _running) sequence.IsDone = true;
+        _running.Clear();
+    }
+
+    /// <summary>Frame step 4 (endOfFrame false) or step 9 (true).</summary>
+    internal void Resume(bool endOfFrame)
+    {
+        _stepping.Clear();
+        _stepping.AddRange(_running);
+        var frame = _runtime.Time.Frame;
+        var now = _runtime.Time.TimeExact;
+        foreach (var sequence in _stepping)
+        {
+            if (sequence.IsDone || sequence.AtEndOfFrame != endOfFrame) continue;
+            if (sequence.WaitingFor is { IsDone: false }) continue;
+            if (!endOfFrame && (sequence.ResumeFrame >= frame || now + 1e-9 < sequence.ResumeTime)) continue;
+            Advance(sequence);
+        }
+        _running.RemoveAll(s => s.IsDone);
+    }
+
+    private void Advance(Sequence sequence)
+    {
+        sequence.AtEndOfFrame = false;
+        sequence.WaitingFor = null;
+        sequence.ResumeTime = double.NegativeInfinity;
+        while (!sequence.IsDone)
+        {
+            var top = sequence.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _runtime.App.Log($"Sequence of '{sequence.Owner.SceneObject.Name}' failed: {e.Message}");
+                sequence.IsDone = true;
+                return;
+            }
+            if (sequence.IsDone) return;
+            if (!more)
+            {
+                sequence.Stack.Pop();
+                if (sequence.Stack.Count == 0) { sequence.IsDone = true; return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    sequence.ResumeFrame = _runtime.Time.Frame;
+                    return;
+                case Wait { IsEndOfFrame: true }:
+                    sequence.AtEndOfFrame = true;
+                    return;
+                case Wait wait:
+                    sequence.ResumeFrame = long.MinValue;
+                    sequence.ResumeTime = _runtime.Time.TimeExact + wait.SecondsToWait;
+                    return;
+                case Sequence other:
+                    sequence.WaitingFor = other;
+                    sequence.ResumeFrame = _runtime.Time.Frame;
+                    return;
+                case IEnumerator nested:
+                    sequence.Stack.Push(nested);
+                    continue;
+                default:
+                    sequence.ResumeFrame = _runtime.Time.Frame;
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Pellowin.Engine;
+
+public sealed partial class BoxCollider : Collider
+{
+    public Vector2 Size { get => _size; set { _size = value; ShapeChanged(); } }
+    private Vector2 _size = Vector2.One;
+}

@@ -1,0 +1,7 @@
+namespace Pellowin.Engine;
+
+public sealed partial class CircleCollider : Collider
+{
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+    private float _radius = 0.5f;
+}

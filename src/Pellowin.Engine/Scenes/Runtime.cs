@@ -1,0 +1,382 @@
+using System.Numerics;
+
+namespace Pellowin.Engine;
+
+/// <summary>
+/// One running game: the clock, the generator, input, the scenes and everything alive in them.
+/// Hosts wire their services in, then call <see cref="Step"/> once per 1/60 s frame.
+///
+/// Frame order:
+///   1 input sampled           2 start steps            3 frame steps
+///   4 timed sequences         5 delayed calls and timed removals
+///   6 physics steps, world step, contacts              (animations advance after it)
+///   7 after-frame steps       8 drawing (the host's callback)
+///   9 end-of-frame sequences, objects released, a requested scene load
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<Behaviour?> _behaviours = new();
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _starting = new();
+    private readonly List<ITickedPart?> _ticked = new();
+    private readonly List<SceneObject> _releaseQueue = new();
+    private readonly List<(SceneObject Target, double Due)> _timedRemovals = new();
+    private bool _needsCompaction;
+
+    public Runtime(IAppServices app, ulong seed = 1)
+    {
+        App = app;
+        Random = new GameRandom(seed);
+        Sequences = new SequenceRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Physics = new PhysicsWorld(this);
+        UI = new UIEvents(this);
+    }
+
+    public IAppServices App { get; }
+
+    public GameTime Time { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public IInputSource? InputSource { get; set; }
+
+    public SceneManager Scenes { get; } = new();
+
+    public PhysicsWorld Physics { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public UIEvents UI { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Where sound players send their clips; the default only records them.</summary>
+    public ISoundOutput Sound { get; set; } = new SoundRecorder();
+
+    /// <summary>Reads the drawn game view; hosts without a picture return a blank one.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+
+    /// <summary>Tests set this so a failing behaviour fails the test instead of being logged.</summary>
+    public bool Strict { get; set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public int BehaviourCount => _behaviours.Count;
+
+    // ---------------- the frame ----------------
+
+    public void Step(Action? draw = null)
+    {
+        Time.Frame++;
+        Input.BeginFrame();
+        InputSource?.Sample(Input, Time.Frame);
+        UI.Process(Input);
+
+        RunStarts();
+
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled) continue;
+            try { b.OnFrame(); }
+            catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnFrame), e); }
+        }
+
+        Sequences.Resume(endOfFrame: false);
+        DelayedCalls.RunDue();
+        RunTimedRemovals();
+
+        count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled) continue;
+            try { b.OnPhysics(); }
+            catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnPhysics), e); }
+        }
+        Physics.Step(Time.DeltaTime);
+
+        count = _ticked.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var part = _ticked[i];
+            if (part is null || !part.IsTicking) continue;
+            part.Tick(Time.DeltaTime);
+        }
+
+        count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled) continue;
+            try { b.OnAfterFrame(); }
+            catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnAfterFrame), e); }
+        }
+
+        draw?.Invoke();
+
+        Sequences.Resume(endOfFrame: true);
+        ReleaseRemoved();
+        LoadPendingScene();
+        if (_needsCompaction) Compact();
+    }
+
+    /// <summary>Runs a behaviour step outside the frame loops with the same error rule.</summary>
+    public void Guard(Behaviour owner, Action call)
+    {
+        try { call(); }
+        catch (Exception e) when (!Strict) { Report(owner, call.Method.Name, e); }
+    }
+
+    private void Report(Behaviour b, string step, Exception e)
+        => App.Log($"Error in {b.GetType().Name}.{step} on '{b.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        // Starts may create objects whose starts wait for the next frame.
+        _starting.Clear();
+        _starting.AddRange(_startQueue);
+        _startQueue.Clear();
+        foreach (var b in _starting)
+        {
+            b.StartQueued = false;
+            if (!b.IsLive || b.StartedOnce) continue;
+            if (!b.IsActiveAndEnabled) continue; // started when next enabled
+            b.StartedOnce = true;
+            try { b.OnStarted(); }
+            catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnStarted), e); }
+        }
+    }
+
+    internal void QueueStart(Behaviour b) => _startQueue.Add(b);
+
+    // ---------------- objects ----------------
+
+    /// <summary>Adds a detached tree as a scene root; its behaviours are created and enabled at once.</summary>
+    public SceneObject AddRoot(SceneObject root)
+    {
+        if (root.Runtime is not null) return root;
+        if (root.Parent is not null) throw new InvalidOperationException($"'{root.Name}' has a parent; add the root instead");
+        _roots.Add(root);
+        AttachTree(root);
+        return root;
+    }
+
+    /// <summary>Builds a copy of the template at the given place, under a parent or as a root.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null,
+        Action<SceneObject>? beforeCreated = null)
+    {
+        var copy = template.Build();
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        beforeCreated?.Invoke(copy);
+        if (parent is null) return AddRoot(copy);
+        copy.Transform.SetParent(parent, keepWorldPosition: false);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        return copy;
+    }
+
+    internal void AttachTree(SceneObject root)
+    {
+        var order = new List<SceneObject>();
+        Collect(root, order);
+        foreach (var o in order)
+        {
+            o.SetRuntime(this);
+            _objects.Add(o);
+        }
+        foreach (var o in order)
+            foreach (var c in o.Components.ToArray())
+            {
+                c.Attached();
+                Register(c);
+            }
+        root.RefreshActive();
+    }
+
+    private static void Collect(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        for (var i = 0; i < o.Transform.ChildCount; i++) Collect(o.Transform.GetChild(i).SceneObject, into);
+    }
+
+    internal void Register(Component c)
+    {
+        if (c is Behaviour b) _behaviours.Add(b);
+        if (c is ITickedPart t) _ticked.Add(t);
+    }
+
+    public void Remove(SceneObject target, float delay = 0f)
+    {
+        if (target.IsRemoved || target.Runtime != this) return;
+        if (delay > 0f)
+        {
+            _timedRemovals.Add((target, Time.TimeExact + delay));
+            return;
+        }
+        target.IsRemoved = true;
+        target.RefreshActive();
+        _releaseQueue.Add(target);
+    }
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public void KeepAcrossScenes(SceneObject root)
+    {
+        var top = root;
+        while (top.Parent is not null) top = top.Parent;
+        top.KeptAcrossScenes = true;
+    }
+
+    private void RunTimedRemovals()
+    {
+        if (_timedRemovals.Count == 0) return;
+        var now = Time.TimeExact + 1e-9;
+        for (var i = 0; i < _timedRemovals.Count; i++)
+        {
+            var (target, due) = _timedRemovals[i];
+            if (due > now) continue;
+            _timedRemovals.RemoveAt(i--);
+            Remove(target);
+        }
+    }
+
+    private void ReleaseRemoved()
+    {
+        if (_releaseQueue.Count == 0) return;
+        var queue = _releaseQueue.ToArray();
+        _releaseQueue.Clear();
+        foreach (var o in queue) Release(o);
+    }
+
+    private void Release(SceneObject root)
+    {
+        if (root.Runtime is null) return;
+        var order = new List<SceneObject>();
+        Collect(root, order);
+        root.IsRemoved = true;
+        root.RefreshActive();
+        foreach (var o in order)
+        {
+            foreach (var c in o.Components)
+            {
+                try { c.Released(); }
+                catch (Exception e) when (!Strict) { App.Log($"Error releasing '{o.Name}': {e.Message}"); }
+                Unregister(c);
+            }
+        }
+        if (root.Parent is { } parent) parent.Transform.DetachChild(root.Transform);
+        else _roots.Remove(root);
+        foreach (var o in order)
+        {
+            _objects.Remove(o);
+            o.SetRuntime(null);
+        }
+    }
+
+    private void Unregister(Component c)
+    {
+        if (c is Behaviour b)
+        {
+            var i = _behaviours.IndexOf(b);
+            if (i >= 0) { _behaviours[i] = null; _needsCompaction = true; }
+        }
+        if (c is ITickedPart t)
+        {
+            var i = _ticked.IndexOf(t);
+            if (i >= 0) { _ticked[i] = null; _needsCompaction = true; }
+        }
+    }
+
+    private void Compact()
+    {
+        _behaviours.RemoveAll(b => b is null);
+        _ticked.RemoveAll(t => t is null);
+        _needsCompaction = false;
+    }
+
+    // ---------------- scenes ----------------
+
+    /// <summary>Opens a scene at once (hosts use it for the first scene; the game asks through <see cref="Scenes"/>).</summary>
+    public void LoadSceneNow(int index)
+    {
+        Scenes.Load(index);
+        LoadPendingScene();
+    }
+
+    private void LoadPendingScene()
+    {
+        if (Scenes.PendingIndex is not { } index) return;
+        Scenes.ClearPending();
+        foreach (var root in _roots.ToArray())
+            if (!root.KeptAcrossScenes) Release(root);
+        _timedRemovals.RemoveAll(r => r.Target.Runtime is null);
+        var definition = Scenes.BuildList[index];
+        Scenes.ActiveIndex = index;
+        Scenes.ActiveName = definition.Name;
+        Physics.SceneChanged();
+        try { definition.Build(new SceneBuilder(this, definition.Name, index)); }
+        catch (Exception e) when (!Strict) { App.Log($"Scene '{definition.Name}' failed to build: {e.Message}"); }
+        Compact();
+    }
+
+    // ---------------- finding ----------------
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        return list;
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in _objects)
+            if (o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>Finds an object by name whether active or not (hosts and tools; the game's rules use <see cref="Find"/>).</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in _objects)
+            if (o.Name == name) return o;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in _objects)
+            if (includeInactive || o.ActiveInHierarchy) o.GetComponents(list);
+        return list;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Pellowin.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
