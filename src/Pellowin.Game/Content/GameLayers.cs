@@ -1,0 +1,57 @@
+using Pellowin.Engine;
+
+namespace Pellowin.Game.Content;
+
+/// <summary>
+/// The one table of physics layers and which pairs meet. Every collider of the game takes its
+/// layer from here; each sensor sits on a layer that meets only what its reaction needs.
+/// </summary>
+public static class GameLayers
+{
+    /// <summary>Level ground, walls, solid blocks and platforms; ray casts look here.</summary>
+    public const int Default = Layers.Default;
+    /// <summary>The player's own body.</summary>
+    public const int Player = 1;
+    /// <summary>The player's floor and wall sensors: they meet level geometry and the things the player stands on.</summary>
+    public const int PlayerSensor = 2;
+    public const int Enemy = 3;
+    /// <summary>Enemies' own sensors (ledge and wall feelers).</summary>
+    public const int EnemySensor = 4;
+    /// <summary>Pickups: fruits, food, lives, keys. Only the player picks them up.</summary>
+    public const int Item = 5;
+    /// <summary>Hazards and deadly parts of traps.</summary>
+    public const int Trap = 6;
+    public const int Projectile = 7;
+    /// <summary>Pieces, dead enemies and other things that only fall away.</summary>
+    public const int Debris = 8;
+    /// <summary>Zones that only the player's body enters (checkpoints, teleports, escalators' sensors).</summary>
+    public const int PlayerZone = 9;
+
+    private static readonly (int Layer, string Name, int[] Meets)[] Table =
+    {
+        (Default,      "Default",      new[] { Default, Player, PlayerSensor, Enemy, EnemySensor, Item, Trap, Projectile }),
+        (Player,       "Player",       new[] { Default, Enemy, Item, Trap, Projectile, PlayerZone }),
+        (PlayerSensor, "PlayerSensor", new[] { Default }),
+        (Enemy,        "Enemy",        new[] { Default, Player, EnemySensor }),
+        (EnemySensor,  "EnemySensor",  new[] { Default, Enemy }),
+        (Item,         "Item",         new[] { Default, Player }),
+        (Trap,         "Trap",         new[] { Default, Player }),
+        (Projectile,   "Projectile",   new[] { Default, Player }),
+        (Debris,       "Debris",       Array.Empty<int>()),
+        (PlayerZone,   "PlayerZone",   new[] { Player }),
+    };
+
+    public static CollisionMatrix CreateMatrix()
+    {
+        var matrix = new CollisionMatrix();
+        for (var a = 0; a < Layers.Count; a++)
+            for (var b = 0; b < Layers.Count; b++)
+                matrix.Set(a, b, false);
+        foreach (var (layer, name, meets) in Table)
+        {
+            matrix.Name(layer, name);
+            foreach (var other in meets) matrix.Set(layer, other, true);
+        }
+        return matrix;
+    }
+}

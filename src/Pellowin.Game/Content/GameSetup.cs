@@ -1,0 +1,30 @@
+using System.Numerics;
+using Pellowin.Engine;
+
+namespace Pellowin.Game.Content;
+
+/// <summary>
+/// Wires a fresh runtime for the game: world gravity, the layer table, the build list. Hosts
+/// create the runtime here, add their own services, then open the first scene.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>World gravity; the player's and enemies' templates set their own gravity scales.</summary>
+    public static readonly Vector2 Gravity = new(0, -9.81f);
+
+    /// <summary>The levels folder shipped beside the program.</summary>
+    public static string DefaultLevelsDirectory => Path.Combine(AppContext.BaseDirectory, "levels");
+
+    public static Runtime CreateRuntime(IAppServices app, ulong seed = 1, string? levelsDirectory = null)
+    {
+        var runtime = new Runtime(app, seed);
+        runtime.Physics.Gravity = Gravity;
+        runtime.Physics.Matrix = GameLayers.CreateMatrix();
+        runtime.Scenes.SetBuildList(BuildList.Create(levelsDirectory ?? DefaultLevelsDirectory));
+        return runtime;
+    }
+
+    /// <summary>Plays a level file at a build index instead of the shipped level there.</summary>
+    public static void UseLevelFile(Runtime runtime, int index, string file)
+        => runtime.Scenes.Replace(index, LevelScene.Definition(file, index));
+}

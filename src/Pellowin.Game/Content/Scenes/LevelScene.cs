@@ -1,0 +1,36 @@
+using Pellowin.Engine;
+
+namespace Pellowin.Game.Content;
+
+/// <summary>
+/// A level: the common frame (player, camera, HUD, effects, background, enemy holder) plus the
+/// objects of its level file. A file that cannot be read leaves the frame with a log line.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>The scene's name is the level's title as the HUD shows it ("Level 7" when the file has none).</summary>
+    public static SceneDefinition Definition(string file, int level)
+    {
+        var title = File.Exists(file) ? LevelLoader.ReadTitle(file) : null;
+        return new SceneDefinition(title ?? $"Level {level}", builder => Build(builder, file));
+    }
+
+    public static void Build(SceneBuilder scene, string file)
+    {
+        var frame = LevelFrame.Build(scene);
+        if (!File.Exists(file))
+        {
+            scene.Runtime.App.Log($"Level file not found: {file}");
+            return;
+        }
+        try
+        {
+            var level = LevelLoader.Load(file, scene, GameTemplates.Catalogue, TileSet.Shared);
+            frame.Place(level);
+        }
+        catch (LevelFormatException e)
+        {
+            scene.Runtime.App.Log($"Level refused: {e.Message}");
+        }
+    }
+}
