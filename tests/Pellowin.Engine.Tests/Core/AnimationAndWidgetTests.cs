@@ -1,0 +1,154 @@
+using Pellowin.Engine;
+
+namespace Pellowin.Engine.Tests.Core;
+
+public class AnimationAndWidgetTests
+{
+    private static PixelImage[] Frames(string name, int count) =>
+        Enumerable.Range(0, count).Select(i => new PixelImage($"{name}{i}", 1, 1)).ToArray();
+
+    private sealed class Footsteps : Behaviour
+    {
+        public int Steps;
+        public void Step() => Steps++;
+    }
+
+    private static (Runtime, Animator, SpriteRenderer) Animated()
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var o = new SceneObject("hero");
+        var sprite = o.AddComponent<SpriteRenderer>();
+        var animator = o.AddComponent<Animator>();
+        animator.AddState("idle", new AnimationClip("idle", Frames("idle", 2), 10), entry: true)
+            .AddState("run", new AnimationClip("run", Frames("run", 4), 10).OnFrame(2, nameof(Footsteps.Step)))
+            .AddState("hit", new AnimationClip("hit", Frames("hit", 3), 30, loop: false))
+            .OnTrigger("run", "run")
+            .OnTrigger("idle", "idle")
+            .OnFlag("hurt", true, "hit")
+            .AfterClip("hit", "idle");
+        o.AddComponent<Footsteps>();
+        runtime.AddRoot(o);
+        return (runtime, animator, sprite);
+    }
+
+    [Fact]
+    public void Triggers_switch_states_and_clips_call_operations_at_their_frame()
+    {
+        var (runtime, animator, sprite) = Animated();
+        runtime.Step();
+        Assert.Equal("idle", animator.CurrentState);
+        animator.SetTrigger("run");
+        for (var i = 0; i < 13; i++) runtime.Step(); // 10 fps: frame 2 shows after 0.2 s
+        Assert.Equal("run", animator.CurrentState);
+        Assert.Equal(1, animator.SceneObject.GetComponent<Footsteps>()!.Steps);
+        Assert.StartsWith("run", sprite.Image!.Name);
+    }
+
+    [Fact]
+    public void Flags_hold_states_and_one_shot_clips_move_on_when_done()
+    {
+        var (runtime, animator, _) = Animated();
+        animator.SetBool("hurt", true);
+        runtime.Step();
+        Assert.Equal("hit", animator.CurrentState);
+        animator.SetBool("hurt", false);
+        for (var i = 0; i < 7; i++) runtime.Step(); // 3 frames at 30 fps = 0.1 s
+        Assert.Equal("idle", animator.CurrentState);
+    }
+
+    [Fact]
+    public void An_animator_switched_off_freezes_and_switched_on_restarts_at_its_entry_state()
+    {
+        var (runtime, animator, _) = Animated();
+        animator.SetTrigger("run");
+        runtime.Step();
+        animator.Enabled = false;
+        animator.SetTrigger("idle");
+        runtime.Step();
+        Assert.Equal("run", animator.CurrentState);
+        animator.Enabled = true;
+        Assert.Equal("idle", animator.CurrentState);
+    }
+
+    [Fact]
+    public void A_trigger_no_transition_takes_is_dropped()
+    {
+        var (runtime, animator, _) = Animated();
+        animator.SetTrigger("jump");
+        runtime.Step();
+        Assert.False(animator.IsTriggerSet("jump"));
+    }
+
+    private sealed class PointerScript : IInputSource
+    {
+        public readonly Dictionary<long, Action<InputState>> At = new();
+        public void Sample(InputState input, long frame)
+        {
+            if (At.TryGetValue(frame, out var act)) act(input);
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960, 270, 480, 270, 480, true)]   // down and up inside
+    [InlineData(540, 960, 270, 480, 10, 10, false)]    // released outside
+    [InlineData(1080, 1920, 540, 960, 540, 960, true)] // full reference size
+    public void A_button_clicks_when_pressed_and_released_inside_it(int w, int h, float downX, float downY, float upX, float upY, bool clicks)
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var buttonObject = canvas.AddChild("Play");
+        buttonObject.AddComponent(new UIRect { Anchor = new(0.5f, 0.5f), Size = new(400, 200) });
+        var clicked = 0;
+        var button = buttonObject.AddComponent(new UIButton { OnClick = () => clicked++ });
+        runtime.AddRoot(canvas);
+        runtime.Input.ScreenWidth = w;
+        runtime.Input.ScreenHeight = h;
+        var script = new PointerScript();
+        script.At[1] = i => i.PressPointer(downX, downY);
+        script.At[3] = i => i.ReleasePointer(upX, upY);
+        runtime.InputSource = script;
+
+        runtime.Step();
+        Assert.Equal(button.Interactable, button.IsPressed);
+        runtime.Step();
+        runtime.Step();
+        Assert.Equal(clicks ? 1 : 0, clicked);
+        Assert.False(button.IsPressed);
+
+        button.Interactable = false;
+        Assert.False(button.Click());
+    }
+
+    [Fact]
+    public void Sound_players_report_plays_and_stops_by_clip_name()
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var o = new SceneObject("speaker");
+        var player = o.AddComponent<SoundPlayer>();
+        runtime.AddRoot(o);
+        player.Clip = new AudioClip("jump", new float[10]);
+        player.Play();
+        player.Play();
+        player.Stop();
+        var recorder = (SoundRecorder)runtime.Sound;
+        Assert.Equal(new[] { "jump", "jump" }, recorder.Played);
+        Assert.Equal(new[] { "jump" }, recorder.Stopped);
+    }
+
+    [Fact]
+    public void Particle_effects_burst_and_fade_without_touching_the_game_generator()
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var o = new SceneObject("dust");
+        var dust = o.AddComponent(new ParticleEffect { Burst = 6, Lifetime = 0.2f });
+        runtime.AddRoot(o);
+        var before = new GameRandom(1).NextUInt();
+        dust.Play();
+        Assert.Equal(6, dust.Particles.Count);
+        for (var i = 0; i < 20; i++) runtime.Step();
+        Assert.Empty(dust.Particles);
+        Assert.Equal(before, new GameRandom(1).NextUInt());
+        Assert.Equal(runtime.Random.NextUInt(), new GameRandom(1).NextUInt());
+    }
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using Pellowin.Engine;
+
+namespace Pellowin.Engine.Tests.Core;
+
+public class SequenceTests
+{
+    private sealed class Host : Behaviour
+    {
+        public readonly List<string> Marks = new();
+
+        public IEnumerator Waits()
+        {
+            Marks.Add($"begin@{Runtime.Time.Frame}");
+            yield return null;
+            Marks.Add($"next@{Runtime.Time.Frame}");
+            yield return Wait.Seconds(0.2);
+            Marks.Add($"seconds@{Runtime.Time.Frame}");
+            yield return Wait.EndOfFrame;
+            Marks.Add($"end@{Runtime.Time.Frame}");
+        }
+
+        public IEnumerator Forever()
+        {
+            while (true)
+            {
+                Marks.Add("tick");
+                yield return null;
+            }
+        }
+
+        public void Ping() => Marks.Add($"ping@{Runtime.Time.Frame}");
+    }
+
+    private static (Runtime, Host) Setup(string name = "host")
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var o = new SceneObject(name);
+        var host = o.AddComponent<Host>();
+        runtime.AddRoot(o);
+        return (runtime, host);
+    }
+
+    [Fact]
+    public void Waits_resume_next_frame_after_game_seconds_and_at_the_end_of_a_frame()
+    {
+        var (runtime, host) = Setup();
+        runtime.Step(); // frame 1
+        host.StartSequence(host.Waits());
+        for (var i = 0; i < 20; i++) runtime.Step();
+        // started after frame 1: next frame 2; 0.2 s (12 frames) later 14; end of that same frame
+        Assert.Equal(new[] { "begin@1", "next@2", "seconds@14", "end@14" }, host.Marks);
+    }
+
+    [Fact]
+    public void Switching_the_behaviour_off_keeps_its_sequences_but_deactivating_its_object_ends_them()
+    {
+        var (runtime, host) = Setup();
+        host.StartSequence(host.Forever());
+        host.Enabled = false;
+        runtime.Step();
+        runtime.Step();
+        Assert.Equal(3, host.Marks.Count);
+
+        host.SceneObject.SetActive(false);
+        runtime.Step();
+        host.SceneObject.SetActive(true);
+        runtime.Step();
+        Assert.Equal(3, host.Marks.Count);
+    }
+
+    [Fact]
+    public void Stop_all_ends_every_sequence_of_that_behaviour_only()
+    {
+        var (runtime, a) = Setup("a");
+        var other = new SceneObject("b");
+        var b = other.AddComponent<Host>();
+        runtime.AddRoot(other);
+        a.StartSequence(a.Forever());
+        b.StartSequence(b.Forever());
+        a.StopAllSequences();
+        runtime.Step();
+        Assert.Single(a.Marks);
+        Assert.Equal(2, b.Marks.Count);
+    }
+
+    [Fact]
+    public void A_sequence_belongs_to_the_behaviour_that_started_it_even_when_another_wrote_the_iterator()
+    {
+        var (runtime, player) = Setup("player");
+        var cameraObject = new SceneObject("camera");
+        var camera = cameraObject.AddComponent<Host>();
+        runtime.AddRoot(cameraObject);
+
+        player.StartSequence(camera.Forever()); // like the camera shake started by the player
+        camera.StopAllSequences();
+        runtime.Step();
+        Assert.Equal(2, camera.Marks.Count);
+
+        player.StopAllSequences();
+        runtime.Step();
+        Assert.Equal(2, camera.Marks.Count);
+    }
+
+    [Fact]
+    public void Delayed_calls_run_once_when_due_and_can_be_cancelled()
+    {
+        var (runtime, host) = Setup();
+        host.Invoke(nameof(Host.Ping), 0.5f);
+        host.Invoke(nameof(Host.Ping), 1f);
+        Assert.True(host.IsInvoking(nameof(Host.Ping)));
+        for (var i = 0; i < 30; i++) runtime.Step();
+        Assert.Equal(new[] { "ping@30" }, host.Marks);
+        host.CancelInvoke(nameof(Host.Ping));
+        Assert.False(host.IsInvoking(nameof(Host.Ping)));
+        for (var i = 0; i < 60; i++) runtime.Step();
+        Assert.Single(host.Marks);
+    }
+
+    [Fact]
+    public void A_delayed_call_to_an_unknown_method_is_logged_not_thrown()
+    {
+        var app = new CoreTestApp();
+        var runtime = new Runtime(app);
+        var o = new SceneObject("o");
+        var host = o.AddComponent<Host>();
+        runtime.AddRoot(o);
+        host.Invoke("NoSuchMethod", 0.1f);
+        Assert.Contains(app.Lines, l => l.Contains("NoSuchMethod"));
+    }
+}
