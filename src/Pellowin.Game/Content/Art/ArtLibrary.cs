@@ -1,0 +1,134 @@
+using Pellowin.Engine;
+
+namespace Pellowin.Game.Content;
+
+/// <summary>
+/// Every sprite of the game, read once from the art folder (palette.txt, sprites/*.txt,
+/// tileset.txt). A file that cannot be read is logged and skipped; a name nobody drew gets a
+/// magenta placeholder and one log line, so missing art never stops a scene.
+/// </summary>
+public sealed class ArtLibrary : IArt
+{
+    public const string PaletteFile = "palette.txt";
+    public const string TilesetFile = "tileset.txt";
+    public const string SpritesFolder = "sprites";
+    public const uint PlaceholderColour = 0xFF00FFFF;
+
+    private readonly Dictionary<string, SpriteAnimation> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteAnimation> _placeholders = new(StringComparer.Ordinal);
+    private readonly List<string> _tiles = new();
+    private readonly List<string> _problems = new();
+    private readonly Action<string> _log;
+
+    public ArtLibrary(string? directory = null, Action<string>? log = null)
+    {
+        _log = log ?? (_ => { });
+        Directory = directory ?? DefaultDirectory;
+        Load();
+    }
+
+    /// <summary>The art folder copied next to the program.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "art");
+
+    public string Directory { get; }
+
+    /// <summary>Sprite names in the order they were read.</summary>
+    public IEnumerable<string> Names => _sprites.Keys;
+
+    /// <summary>Sprite names of the level tile set, by tile index (Tiled id minus the first gid).</summary>
+    public IReadOnlyList<string> Tiles => _tiles;
+
+    /// <summary>What went wrong while loading, one line each (also logged).</summary>
+    public IReadOnlyList<string> Problems => _problems;
+
+    public bool Contains(string name) => _sprites.ContainsKey(name);
+
+    public PixelImage Image(string name) => Animation(name).Frames[0];
+
+    public SpriteAnimation Animation(string name)
+    {
+        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        lock (_placeholders)
+        {
+            if (_placeholders.TryGetValue(name, out sprite)) return sprite;
+            _log($"Art: no sprite named '{name}', drawing a placeholder");
+            return _placeholders[name] = new SpriteAnimation(name, new[] { Placeholder(name) }, SpriteAnimation.DefaultFramesPerSecond, true);
+        }
+    }
+
+    /// <summary>A fresh clip each time: callers attach their own frame callbacks to it.</summary>
+    public AnimationClip Clip(string name) => Animation(name).ToClip();
+
+    /// <summary>Every frame of every sprite, for packing into one texture.</summary>
+    public IEnumerable<PixelImage> AllImages() => _sprites.Values.SelectMany(s => s.Frames).Distinct();
+
+    private void Load()
+    {
+        Palette palette;
+        try
+        {
+            palette = Palette.Load(Path.Combine(Directory, PaletteFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
+        {
+            Problem($"Art: palette not loaded ({e.Message}); every sprite is a placeholder");
+            return;
+        }
+
+        var parser = new SpriteParser(palette);
+        var folder = Path.Combine(Directory, SpritesFolder);
+        var files = System.IO.Directory.Exists(folder)
+            ? System.IO.Directory.GetFiles(folder, "*.txt").Order(StringComparer.Ordinal).ToArray()
+            : Array.Empty<string>();
+        foreach (var file in files)
+        {
+            try
+            {
+                var name = Path.GetRelativePath(Directory, file);
+                foreach (var sprite in parser.Parse(File.ReadAllText(file), name))
+                {
+                    if (!_sprites.TryAdd(sprite.Name, sprite)) Problem($"Art: {name}: sprite '{sprite.Name}' is drawn twice; the first one stays");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
+            {
+                Problem($"Art: {e.Message}; file skipped");
+            }
+        }
+        LoadTiles();
+    }
+
+    private void LoadTiles()
+    {
+        var path = Path.Combine(Directory, TilesetFile);
+        if (!File.Exists(path)) return;
+        var lines = File.ReadAllLines(path);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            if (!_sprites.TryGetValue(line, out var sprite)) Problem($"Art: {TilesetFile}:{i + 1}: no sprite named '{line}'");
+            else if (sprite.Width != TileSize || sprite.Height != TileSize) Problem($"Art: {TilesetFile}:{i + 1}: '{line}' is not {TileSize}x{TileSize}");
+            var alias = $"tiles/{_tiles.Count}";
+            _tiles.Add(line);
+            if (sprite is not null) _sprites.TryAdd(alias, sprite with { Name = alias });
+        }
+    }
+
+    public const int TileSize = 16;
+
+    private void Problem(string line)
+    {
+        _problems.Add(line);
+        _log(line);
+    }
+
+    private static PixelImage Placeholder(string name)
+    {
+        var image = new PixelImage(name, TileSize, TileSize);
+        for (var y = 0; y < TileSize; y++)
+            for (var x = 0; x < TileSize; x++)
+                image[x, y] = ((x / 4 + y / 4) & 1) == 0 ? PlaceholderColour : 0x000000FF;
+        return image;
+    }
+}

@@ -1,0 +1,56 @@
+using Pellowin.Engine;
+using Pellowin.Game.Content;
+
+namespace Pellowin.Tools;
+
+/// <summary>
+/// Every sprite, every frame, four times its size, one sprite per row on a checkered backdrop so
+/// transparency and outlines show. Names are not drawn: rows follow the library's order.
+/// </summary>
+internal static class ContactSheet
+{
+    private const int Scale = 4;
+    private const int Gap = 6;
+    private const int MaxWidth = 2400;
+
+    public static PixelImage Draw(ArtLibrary art, string prefix)
+    {
+        var sprites = art.Names.Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !IsTileAlias(n)).Select(art.Animation).ToList();
+        var placed = new List<(PixelImage Image, int X, int Y)>();
+        int x = Gap, y = Gap, rowHeight = 0, width = 0;
+        foreach (var sprite in sprites)
+        {
+            foreach (var frame in sprite.Frames)
+            {
+                var w = frame.Width * Scale;
+                if (x + w + Gap > MaxWidth && x > Gap)
+                {
+                    y += rowHeight + Gap;
+                    x = Gap;
+                    rowHeight = 0;
+                }
+                placed.Add((frame, x, y));
+                x += w + Gap;
+                rowHeight = Math.Max(rowHeight, frame.Height * Scale);
+                width = Math.Max(width, x);
+            }
+            y += rowHeight + Gap * 2;
+            x = Gap;
+            rowHeight = 0;
+        }
+        var sheet = new PixelImage("contact-sheet", Math.Max(width, 1), Math.Max(y, 1));
+        for (var py = 0; py < sheet.Height; py++)
+            for (var px = 0; px < sheet.Width; px++)
+                sheet[px, py] = ((px / 8 + py / 8) & 1) == 0 ? 0x6E6E78FFu : 0x84848EFFu;
+        foreach (var (image, ox, oy) in placed)
+            for (var py = 0; py < image.Height * Scale; py++)
+                for (var px = 0; px < image.Width * Scale; px++)
+                {
+                    var p = image[px / Scale, py / Scale];
+                    if ((p & 0xFF) != 0) sheet[ox + px, oy + py] = p | 0xFF;
+                }
+        return sheet;
+    }
+
+    private static bool IsTileAlias(string name) => name.StartsWith("tiles/", StringComparison.Ordinal) && int.TryParse(name[6..], out _);
+}

@@ -1,0 +1,40 @@
+using Pellowin.Engine;
+using Pellowin.Game.Content;
+using Pellowin.Tools;
+
+// Developer commands for the art. Paths default to the repository's own folders, found from
+// the working directory, so `dotnet run --project tools/Pellowin.Tools -- export-tileset`
+// works from the repository root.
+var command = args.Length > 0 ? args[0] : "help";
+var root = RepositoryRoot.Find();
+var art = new ArtLibrary(Path.Combine(root, "art"), Console.Error.WriteLine);
+if (art.Problems.Count > 0 && command != "help") return 1;
+
+switch (command)
+{
+    case "export-tileset":
+        var levels = args.Length > 1 ? args[1] : Path.Combine(root, "levels");
+        TilesetExporter.Export(art, levels);
+        Console.WriteLine($"{art.Tiles.Count} tiles written to {Path.Combine(levels, TilesetExporter.ImageFile)} and {TilesetExporter.TilesetFile}");
+        return 0;
+    case "contact-sheet":
+        var output = args.Length > 1 ? args[1] : "contact-sheet.png";
+        var filter = args.Length > 2 ? args[2] : "";
+        PngEncoder.Write(ContactSheet.Draw(art, filter), output);
+        Console.WriteLine($"contact sheet written to {output}");
+        return 0;
+    case "atlas":
+        var atlasFile = args.Length > 1 ? args[1] : "atlas.png";
+        var atlas = AtlasPacker.Pack(art.AllImages());
+        PngEncoder.Write(atlas.Image, atlasFile);
+        Console.WriteLine($"{atlas.Rects.Count} images packed into {atlas.Image.Width}x{atlas.Image.Height} at {atlasFile}");
+        return 0;
+    case "export-sounds":
+        var folder = args.Length > 1 ? args[1] : "sounds";
+        WaveWriter.ExportAll(new SoundLibrary(Path.Combine(root, "art"), Console.Error.WriteLine), folder);
+        Console.WriteLine($"sounds written to {folder}");
+        return 0;
+    default:
+        Console.WriteLine("usage: Pellowin.Tools export-tileset [LEVELS_DIR] | contact-sheet [OUT.png] [NAME_PREFIX] | atlas [OUT.png] | export-sounds [DIR]");
+        return command == "help" ? 0 : 2;
+}
