@@ -20,6 +20,7 @@ public sealed class Animator : Component, ITickedPart
     private float _clock;
     private int _lastFrame = -1;
     private SpriteRenderer? _sprite;
+    private UIImage? _image;
 
     public string? EntryState { get; private set; }
 
@@ -103,7 +104,11 @@ public sealed class Animator : Component, ITickedPart
         ShowFrame(clip);
     }
 
-    internal override void Attached() => _sprite = GetComponent<SpriteRenderer>();
+    internal override void Attached()
+    {
+        _sprite = GetComponent<SpriteRenderer>();
+        _image = GetComponent<UIImage>();
+    }
 
     internal override void ActiveChanged(bool active)
     {
@@ -148,8 +153,14 @@ public sealed class Animator : Component, ITickedPart
         index = clip.Loop ? index % clip.Frames.Count : Math.Min(index, clip.Frames.Count - 1);
         if (index == _lastFrame) return;
         _lastFrame = index;
-        _sprite ??= SceneObject is null ? null : GetComponent<SpriteRenderer>();
+        // Interface images animate the same way as sprites (loading spinners, the fade).
+        if (SceneObject is not null)
+        {
+            _sprite ??= GetComponent<SpriteRenderer>();
+            _image ??= GetComponent<UIImage>();
+        }
         if (_sprite is not null) _sprite.Image = clip.Frames[index];
+        else if (_image is not null) _image.Image = clip.Frames[index];
         foreach (var (frame, method) in clip.Events)
             if (frame == index) CallOperation(method);
     }
