@@ -23,7 +23,11 @@ internal static class SaveFileReader
             using var stream = new MemoryStream(bytes, writable: false);
             root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: false);
         }
-        catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException or IOException)
+        catch (NotSupportedException e)
+        {
+            throw new BadSaveFileException($"it uses NRBF records this game does not read ({e.Message})");
+        }
+        catch (Exception e) when (e is SerializationException or DecoderFallbackException or IOException)
         {
             throw new BadSaveFileException($"it is damaged or truncated ({e.Message})");
         }
