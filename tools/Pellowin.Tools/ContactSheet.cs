@@ -4,25 +4,31 @@ using Pellowin.Game.Content;
 namespace Pellowin.Tools;
 
 /// <summary>
-/// Every sprite, every frame, four times its size, one sprite per row on a checkered backdrop so
+/// Every sprite, every frame, four times its size, sprites left to right, frames side by side, on a checkered backdrop so
 /// transparency and outlines show. Names are not drawn: rows follow the library's order.
 /// </summary>
 internal static class ContactSheet
 {
-    private const int Scale = 4;
     private const int Gap = 6;
-    private const int MaxWidth = 2400;
+    private const int MaxWidth = 1600;
 
-    public static PixelImage Draw(ArtLibrary art, string prefix)
+    public static PixelImage Draw(ArtLibrary art, string prefix, int scale = 4)
     {
         var sprites = art.Names.Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !IsTileAlias(n)).Select(art.Animation).ToList();
         var placed = new List<(PixelImage Image, int X, int Y)>();
         int x = Gap, y = Gap, rowHeight = 0, width = 0;
         foreach (var sprite in sprites)
         {
+            var spriteWidth = sprite.Frames.Sum(f => f.Width * scale + Gap);
+            if (x + spriteWidth > MaxWidth && x > Gap)
+            {
+                y += rowHeight + Gap;
+                x = Gap;
+                rowHeight = 0;
+            }
             foreach (var frame in sprite.Frames)
             {
-                var w = frame.Width * Scale;
+                var w = frame.Width * scale;
                 if (x + w + Gap > MaxWidth && x > Gap)
                 {
                     y += rowHeight + Gap;
@@ -31,22 +37,21 @@ internal static class ContactSheet
                 }
                 placed.Add((frame, x, y));
                 x += w + Gap;
-                rowHeight = Math.Max(rowHeight, frame.Height * Scale);
+                rowHeight = Math.Max(rowHeight, frame.Height * scale);
                 width = Math.Max(width, x);
             }
-            y += rowHeight + Gap * 2;
-            x = Gap;
-            rowHeight = 0;
+            x += Gap * 3;
         }
+        y += rowHeight + Gap;
         var sheet = new PixelImage("contact-sheet", Math.Max(width, 1), Math.Max(y, 1));
         for (var py = 0; py < sheet.Height; py++)
             for (var px = 0; px < sheet.Width; px++)
                 sheet[px, py] = ((px / 8 + py / 8) & 1) == 0 ? 0x6E6E78FFu : 0x84848EFFu;
         foreach (var (image, ox, oy) in placed)
-            for (var py = 0; py < image.Height * Scale; py++)
-                for (var px = 0; px < image.Width * Scale; px++)
+            for (var py = 0; py < image.Height * scale; py++)
+                for (var px = 0; px < image.Width * scale; px++)
                 {
-                    var p = image[px / Scale, py / Scale];
+                    var p = image[px / scale, py / scale];
                     if ((p & 0xFF) != 0) sheet[ox + px, oy + py] = p | 0xFF;
                 }
         return sheet;

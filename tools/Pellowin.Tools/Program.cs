@@ -20,8 +20,15 @@ switch (command)
     case "contact-sheet":
         var output = args.Length > 1 ? args[1] : "contact-sheet.png";
         var filter = args.Length > 2 ? args[2] : "";
-        PngEncoder.Write(ContactSheet.Draw(art, filter), output);
+        var scale = args.Length > 3 && int.TryParse(args[3], out var s) && s > 0 ? s : 4;
+        PngEncoder.Write(ContactSheet.Draw(art, filter, scale), output);
         Console.WriteLine($"contact sheet written to {output}");
+        return 0;
+    case "preview":
+        var previewFile = args.Length > 1 ? args[1] : "preview.png";
+        var frame = args.Length > 2 && int.TryParse(args[2], out var f) ? f : 0;
+        PngEncoder.Write(Preview.Draw(art, 3, PreviewScene.Map, PreviewScene.Sprites, frame), previewFile);
+        Console.WriteLine($"preview written to {previewFile}");
         return 0;
     case "atlas":
         var atlasFile = args.Length > 1 ? args[1] : "atlas.png";
@@ -35,6 +42,6 @@ switch (command)
         Console.WriteLine($"sounds written to {folder}");
         return 0;
     default:
-        Console.WriteLine("usage: Pellowin.Tools export-tileset [LEVELS_DIR] | contact-sheet [OUT.png] [NAME_PREFIX] | atlas [OUT.png] | export-sounds [DIR]");
+        Console.WriteLine("usage: Pellowin.Tools export-tileset [LEVELS_DIR] | contact-sheet [OUT.png] [NAME_PREFIX] [SCALE] | preview [OUT.png] [FRAME] | atlas [OUT.png] | export-sounds [DIR]");
         return command == "help" ? 0 : 2;
 }
