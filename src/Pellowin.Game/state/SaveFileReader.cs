@@ -7,7 +7,8 @@ namespace Pellowin.Game;
 /// <summary>
 /// Reads the bytes of a save file with the NRBF decoder, which only describes records and never
 /// creates objects of the types the file names. Accepts a "SaveData" from any library, with its
-/// five members in any order; anything else is refused with the reason.
+/// five members in any order (members a newer build adds are ignored); anything else is refused
+/// with the reason.
 /// </summary>
 internal static class SaveFileReader
 {
