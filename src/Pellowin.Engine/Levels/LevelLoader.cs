@@ -39,4 +39,11 @@ public static partial class LevelLoader
     /// <summary>Loads the map into the scene being built. Throws <see cref="LevelFormatException"/> for a bad file.</summary>
     public static LoadedLevel Load(string path, SceneBuilder scene, TemplateCatalogue catalogue, ITileImages tiles)
         => LoadCore(path, scene, catalogue, tiles);
+
+    /// <summary>
+    /// Checks a map against the catalogue without building anything (tools, the runner's option
+    /// check). Throws <see cref="LevelFormatException"/> for a bad file; the scene-dependent check
+    /// (an EnemyHolder for the enemies layer) is left to <see cref="Load"/>.
+    /// </summary>
+    public static void Validate(string path, TemplateCatalogue catalogue) => PlanCore(path, catalogue);
 }
