@@ -1,9 +1,244 @@
+using System.Numerics;
 using Pellowin.Engine;
 
 namespace Pellowin.Game.Content;
 
-/// <summary>Placeholder piece of the level frame, filled in by its family.</summary>
+/// <summary>
+/// The level's interface: the HUD along the top, the cleared and failed panels, the full-screen
+/// fade, and the two puffs of a death and a respawn. Widgets are named after the fields and
+/// operations of <see cref="UIGamePlay"/>, which is how the runner and tests find them.
+/// </summary>
 public static class LevelInterface
 {
-    public static SceneObject? Build(SceneBuilder scene) => null;
+    /// <summary>Where the death and respawn puffs wait until they are first needed.</summary>
+    public static readonly Vector3 EffectsParking = new(-500, 0, 0);
+
+    private static readonly Color Ink = Color.FromHex("#fff6d5");
+    private static readonly Color Gold = Color.FromHex("#ffd23f");
+    private static readonly Color Danger = Color.FromHex("#ff6b5a");
+    private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
+
+    private static IArt Art => GameContent.Art;
+
+    public static SceneObject? Build(SceneBuilder scene)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent(new Canvas { SortingOrder = 10 });
+        canvas.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundClick) });
+        var ui = canvas.AddComponent<UIGamePlay>();
+
+        BuildHud(canvas, ui);
+        ui.panelLevelCleared = BuildClearedPanel(canvas, ui);
+        ui.panelLevelFailed = BuildFailedPanel(canvas, ui);
+        ui.transition = BuildFade(canvas);
+
+        scene.Add(canvas);
+        ui.panelLevelCleared.SetActive(false);
+        ui.panelLevelFailed.SetActive(false);
+
+        scene.Add(Puff("Desappearing", GameTags.DESAPPEARING, LevelPlayArt.Vanish, Color.FromHex("#e8e4ff")));
+        scene.Add(Puff("Appearing", GameTags.APPEARING, LevelPlayArt.Appear, Color.FromHex("#fff3a8")));
+        return canvas;
+    }
+
+    // ---------------- HUD ----------------
+
+    private static void BuildHud(SceneObject canvas, UIGamePlay ui)
+    {
+        var hud = Widget(canvas, "HUD", stretch: true);
+
+        var fruitBar = Widget(hud, "fruitBar", anchor: new(0, 1), pivot: new(0, 1), offset: new(30, -30), size: new(400, 120));
+        Frame(fruitBar, Shade);
+        var fruitIcon = Widget(fruitBar, "fruitIcon", anchor: new(0, 0.5f), offset: new(66, 0), size: new(96, 96));
+        Picture(fruitIcon, LevelPlayArt.HudFruit);
+        ui.fruitOnUI = Label(fruitBar, "fruitOnUI", 60, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(126, 0), size: new(260, 90));
+
+        ui.levelText = Label(hud, "levelText", 48, Ink, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -200), size: new(700, 70));
+
+        var lifeBar = Widget(hud, "livesBar", anchor: new(1, 1), pivot: new(1, 1), offset: new(-160, -30), size: new(250, 120));
+        Frame(lifeBar, Shade);
+        var lifeIcon = Widget(lifeBar, "lifeIcon", anchor: new(0, 0.5f), offset: new(66, 0), size: new(96, 96));
+        Picture(lifeIcon, LevelPlayArt.HudLife);
+        ui.livesTxt = Label(lifeBar, "livesTxt", 60, Ink, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(126, 0), size: new(110, 90));
+
+        var buy = Button(hud, nameof(UIGamePlay.AddLives), LevelPlayArt.IconAdd, ui.AddLives,
+            anchor: new(1, 1), pivot: new(1, 1), offset: new(-30, -35), size: new(110, 110));
+        buy.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundLifeUp) });
+        ui.audioSourceAddLive = buy.GetComponent<SoundPlayer>();
+
+        // The shower starts at the fruit counter's icon; shower icons are placed by canvas position.
+        var showerStart = canvas.AddChild("posFruitEfffect");
+        showerStart.Transform.LocalPosition = new Vector3(30 + 66, Canvas.ReferenceHeight - 30 - 60, 0);
+        ui.posFruitEfffect = showerStart.Transform;
+        ui.fruitEffect = ShowerIcon;
+        ui.images = LevelPlayArt.FruitLooks.Select(Art.Image).ToArray();
+    }
+
+    /// <summary>One falling fruit of the shower: an image moved by its body, drawn where the body is.</summary>
+    private static readonly Template ShowerIcon = new("fruitEffect", () =>
+    {
+        var icon = new SceneObject("fruitEffect", GameTags.Untagged, GameLayers.Debris);
+        icon.AddComponent(new UIRect { Size = new Vector2(96, 96) });
+        icon.AddComponent(new UIImage { PreserveAspect = true });
+        icon.AddComponent(new PhysicsBody { BodyType = BodyType.Dynamic, GravityScale = 0f, FreezeRotation = true });
+        icon.AddComponent<UIFollowTransform>().BaseSize = new Vector2(96, 96);
+        return icon;
+    });
+
+    // ---------------- panels ----------------
+
+    private static SceneObject BuildClearedPanel(SceneObject canvas, UIGamePlay ui)
+    {
+        var panel = PanelShell(canvas, "panelLevelCleared", out var card);
+        panel.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundTick), Loop = true });
+
+        ui.currentLevel = Label(card, "currentLevel", 76, Gold, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
+
+        var fruitIcon = Widget(card, "totalFruitIcon", anchor: new(0.5f, 1), offset: new(-250, -300), size: new(110, 110));
+        Picture(fruitIcon, LevelPlayArt.HudFruit);
+        ui.fruitsTotal = Label(card, "fruitsTotal", 72, Ink, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -300), size: new(460, 100));
+
+        var lifeIcon = Widget(card, "totalLifeIcon", anchor: new(0.5f, 1), offset: new(-250, -440), size: new(110, 110));
+        Picture(lifeIcon, LevelPlayArt.HudLife);
+        ui.LivesTotal = Label(card, "LivesTotal", 72, Ink, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -440), size: new(460, 100));
+
+        var bank = Widget(card, "bank", anchor: new(0.5f, 1), offset: new(0, -640), size: new(700, 220));
+        Frame(bank, Shade);
+        ui.foodsCollect = Label(bank, "foodsCollect", 56, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(60, 45), size: new(600, 80));
+        ui.livesCollect = Label(bank, "livesCollect", 56, Danger, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(60, -45), size: new(600, 80));
+
+        ButtonRow(card, (nameof(UIGamePlay.ToHome), LevelPlayArt.IconHome, ui.ToHome),
+            (nameof(UIGamePlay.ToMenu), LevelPlayArt.IconMenu, ui.ToMenu),
+            (nameof(UIGamePlay.RestartLevel), LevelPlayArt.IconRestart, ui.RestartLevel),
+            (nameof(UIGamePlay.NextLevel), LevelPlayArt.IconNext, ui.NextLevel));
+        return panel;
+    }
+
+    private static SceneObject BuildFailedPanel(SceneObject canvas, UIGamePlay ui)
+    {
+        var panel = PanelShell(canvas, "panelLevelFailed", out var card);
+        ui.currentLevelFailed = Label(card, "currentLevelFailed", 76, Danger, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
+        Label(card, "failedHint", 44, Ink, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -330), size: new(800, 160)).Text = "Out of luck this time.\nTry again?";
+        var lifeIcon = Widget(card, "failedLifeIcon", anchor: new(0.5f, 1), offset: new(0, -560), size: new(160, 160));
+        Picture(lifeIcon, LevelPlayArt.HudLife);
+        ButtonRow(card, (nameof(UIGamePlay.ToHome), LevelPlayArt.IconHome, ui.ToHome),
+            (nameof(UIGamePlay.ToMenu), LevelPlayArt.IconMenu, ui.ToMenu),
+            (nameof(UIGamePlay.RestartLevel), LevelPlayArt.IconRestart, ui.RestartLevel));
+        return panel;
+    }
+
+    /// <summary>A dimmed screen with a framed card in its middle; the object itself is the panel.</summary>
+    private static SceneObject PanelShell(SceneObject canvas, string name, out SceneObject card)
+    {
+        var panel = Widget(canvas, name, stretch: true);
+        panel.AddComponent<UIPanel>();
+        panel.AddComponent(new UIImage { Color = new Color(0.03f, 0.02f, 0.08f, 0.55f) });
+        card = Widget(panel, "card", offset: new(0, 40), size: new(940, 1180));
+        card.AddComponent(new UIImage { Image = Art.Image(LevelPlayArt.Panel), SliceBorder = 6 });
+        return panel;
+    }
+
+    private static void ButtonRow(SceneObject card, params (string Name, string Icon, Action Click)[] buttons)
+    {
+        const float size = 170, gap = 40;
+        var width = buttons.Length * size + (buttons.Length - 1) * gap;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var x = -width / 2 + size / 2 + i * (size + gap);
+            Button(card, buttons[i].Name, buttons[i].Icon, buttons[i].Click,
+                anchor: new(0.5f, 0), offset: new(x, 150), size: new(size, size));
+        }
+    }
+
+    // ---------------- fade ----------------
+
+    /// <summary>Black that clears as the level opens and closes in on "fadeout" before a scene change.</summary>
+    private static Animator BuildFade(SceneObject canvas)
+    {
+        var fade = Widget(canvas, "transition", stretch: true);
+        fade.AddComponent(new UIImage());
+        var opening = FadeClip("fade/in", 8, 16f, from: 1f, to: 0f);
+        var closing = FadeClip("fade/out", 10, 12f, from: 0f, to: 1f);
+        var clear = FadeClip("fade/clear", 1, 1f, from: 0f, to: 0f);
+        return fade.AddComponent<Animator>()
+            .AddState("fadein", opening, entry: true)
+            .AddState("clear", clear)
+            .AddState("fadeout", closing)
+            .AfterClip("fadein", "clear")
+            .OnTrigger(UIGamePlay.FadeTrigger, "fadeout");
+    }
+
+    private static AnimationClip FadeClip(string name, int frames, float fps, float from, float to)
+    {
+        var images = new PixelImage[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var t = frames == 1 ? 1f : i / (frames - 1f);
+            var alpha = (uint)Math.Round((from + (to - from) * t) * 255);
+            images[i] = new PixelImage($"{name}/{i}", 1, 1, [0x0B0A1A00u | alpha]);
+        }
+        return new AnimationClip(name, images, fps, loop: false);
+    }
+
+    // ---------------- effects ----------------
+
+    private static SceneObject Puff(string name, string tag, string art, Color sparkle)
+    {
+        var puff = new SceneObject(name, tag, GameLayers.Debris);
+        puff.Transform.Position = EffectsParking;
+        puff.AddComponent(new SpriteRenderer { SortingOrder = 7 });
+        var source = Art.Clip(art);
+        puff.AddComponent<Animator>()
+            .AddState("puff", new AnimationClip(source.Name, source.Frames, source.FramesPerSecond, loop: false), entry: true)
+            .AddState("done", new AnimationClip("none", [Blank], 1f, loop: false))
+            .AfterClip("puff", "done");
+        puff.AddComponent(new ParticleEffect
+        {
+            Burst = 14, Lifetime = 0.6f, Speed = 3f, Spread = 360f, Gravity = new Vector2(0, 1f), StartSize = 0.2f, Color = sparkle, SortingOrder = 7,
+        });
+        puff.AddComponent<RespawnEffect>();
+        return puff;
+    }
+
+    private static readonly PixelImage Blank = new("blank", 1, 1);
+
+    // ---------------- widget helpers ----------------
+
+    private static SceneObject Widget(SceneObject parent, string name, bool stretch = false, Vector2? anchor = null,
+        Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
+    {
+        var o = parent.AddChild(name);
+        o.AddComponent(new UIRect
+        {
+            Stretch = stretch,
+            Anchor = anchor ?? new Vector2(0.5f, 0.5f),
+            Pivot = pivot ?? new Vector2(0.5f, 0.5f),
+            Offset = offset,
+            Size = size ?? new Vector2(100, 100),
+        });
+        return o;
+    }
+
+    private static UIText Label(SceneObject parent, string name, float fontSize, Color color, TextAlign align,
+        Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
+    {
+        var o = Widget(parent, name, anchor: anchor, pivot: pivot, offset: offset, size: size);
+        return o.AddComponent(new UIText { FontSize = fontSize, Color = color, Align = align, Outline = true });
+    }
+
+    private static void Picture(SceneObject widget, string art) =>
+        widget.AddComponent(new UIImage { Image = Art.Image(art), PreserveAspect = true });
+
+    private static void Frame(SceneObject widget, Color color) => widget.AddComponent(new UIImage { Color = color });
+
+    private static SceneObject Button(SceneObject parent, string name, string icon, Action click,
+        Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
+    {
+        var o = Widget(parent, name, anchor: anchor, pivot: pivot, offset: offset, size: size);
+        o.AddComponent(new UIImage { Image = Art.Image(LevelPlayArt.Button), SliceBorder = 4 });
+        o.AddComponent(new UIButton { OnClick = click });
+        var glyph = Widget(o, "icon", stretch: false, size: (size ?? new Vector2(100, 100)) * 0.6f);
+        Picture(glyph, icon);
+        return o;
+    }
 }
