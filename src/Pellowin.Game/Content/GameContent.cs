@@ -1,37 +1,28 @@
-using Pellowin.Engine;
-
 namespace Pellowin.Game.Content;
 
 /// <summary>
-/// Pictures and sounds, loaded once per process and shared read-only by every scene. Until the art
-/// library is wired in, plain placeholders keep every scene buildable.
+/// Pictures and sounds, loaded once per process on first use from the art folder beside the
+/// program and shared read-only by every scene. Tests may swap in their own.
 /// </summary>
 public static class GameContent
 {
-    public static IArt Art { get; set; } = new PlaceholderArt();
+    private static IArt? _art;
+    private static ISounds? _sounds;
 
-    public static ISounds Sounds { get; set; } = new PlaceholderSounds();
+    /// <summary>Where missing art and sounds are reported (hosts point it at their log).</summary>
+    public static Action<string>? LogSink { get; set; }
 
-    private sealed class PlaceholderArt : IArt
+    public static IArt Art
     {
-        private readonly Dictionary<string, PixelImage> _images = new();
-
-        public PixelImage Image(string name)
-        {
-            lock (_images)
-            {
-                if (_images.TryGetValue(name, out var image)) return image;
-                image = new PixelImage(name, 16, 16);
-                Array.Fill(image.Pixels, 0xFF00FFFFu);
-                return _images[name] = image;
-            }
-        }
-
-        public AnimationClip Clip(string name) => new(name, new[] { Image(name) });
+        get => _art ??= new ArtLibrary(ArtLibrary.DefaultDirectory, Report);
+        set => _art = value;
     }
 
-    private sealed class PlaceholderSounds : ISounds
+    public static ISounds Sounds
     {
-        public AudioClip Clip(string name) => new(name, new float[441]);
+        get => _sounds ??= new SoundLibrary(ArtLibrary.DefaultDirectory, Report);
+        set => _sounds = value;
     }
+
+    private static void Report(string line) => LogSink?.Invoke(line);
 }

@@ -18,6 +18,7 @@ public static class GameSetup
     public static Runtime CreateRuntime(IAppServices app, ulong seed = 1, string? levelsDirectory = null)
     {
         var runtime = new Runtime(app, seed);
+        GameContent.LogSink = app.Log;
         runtime.Physics.Gravity = Gravity;
         runtime.Physics.Matrix = GameLayers.CreateMatrix();
         runtime.Scenes.SetBuildList(BuildList.Create(levelsDirectory ?? DefaultLevelsDirectory));
