@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Globalization;
+using Pellowin.Engine;
+using Pellowin.Game;
+using Pellowin.Game.Content;
+using Raylib_cs;
+
+namespace Pellowin.Desktop;
+
+/// <summary>
+/// The program people run: one window, the game's fixed 1/60 s frames run as real time asks (a
+/// few at most per drawn frame), and the last of them drawn into the game view.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>Beyond this the atlas is not worth the risk of a card that cannot hold it.</summary>
+    private const int MaxAtlasSide = 4096;
+
+    private readonly DesktopOptions _options;
+    private readonly Stopwatch _sinceStart;
+    private readonly HashSet<string> _reportedDrawErrors = new();
+
+    private HostAppServices _app = null!;
+    private Runtime _runtime = null!;
+    private GameViewTarget _target = null!;
+    private TextureCache _textures = null!;
+    private WorldRenderer _world = null!;
+    private UIRenderer _ui = null!;
+    private DebugOverlay _overlay = null!;
+    private readonly FrameStats _stats = new();
+
+    public DesktopHost(DesktopOptions options, Stopwatch sinceStart)
+    {
+        _options = options;
+        _sinceStart = sinceStart;
+    }
+
+    public int Run()
+    {
+        _app = new HostAppServices(_options.DataDir, _options.CacheDir, _options.Settings, logToFile: true);
+        GameContent.LogSink = _app.Log;
+        if (_options.Mute)
+        {
+            DataHelper.muteSFX = true;
+            DataHelper.muteMusic = true;
+        }
+        _runtime = GameSetup.CreateRuntime(_app, _options.Seed);
+        if (!ChooseStartScene(out var startIndex, out var problem))
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Pellowin");
+        if (!Raylib.IsWindowReady())
+        {
+            _app.Log("No window could be opened (is there a display?)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        if (_options.MaxFps > 0) Raylib.SetTargetFPS(_options.MaxFps);
+        if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
+
+        DeviceSound? deviceSound = null;
+        AlsaQuiet.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Raylib.IsAudioDeviceReady()) _runtime.Sound = deviceSound = new DeviceSound(_app.Log);
+        else
+        {
+            _app.Log("No audio device: the game runs silent");
+            _runtime.Sound = new SilentSound();
+        }
+
+        _textures = new TextureCache();
+        UploadAtlas();
+        var font = LoadFont();
+        _world = new WorldRenderer(_textures);
+        _ui = new UIRenderer(_textures, font);
+        _overlay = new DebugOverlay(_textures, font) { Visible = _options.Debug };
+        _target = new GameViewTarget();
+        _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var input = new WindowInput();
+        _runtime.InputSource = input;
+        _runtime.ScreenCapture = _target;
+
+        if (_options.Demo) DemoScene.Build(_runtime);
+        else _runtime.LoadSceneNow(startIndex);
+        if (_options.StressSprites > 0)
+        {
+            var stress = _runtime.AddRoot(StressSprites.Create(_options.StressSprites));
+            _runtime.KeepAcrossScenes(stress);
+        }
+
+        var clock = new FrameClock();
+        var frameTimer = Stopwatch.StartNew();
+        var first = true;
+        var screenshotTaken = false;
+        WorldView view = default;
+        Action draw = () => view = DrawFrame();
+        _stats.Start();
+        while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+
+            _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Poll(_target.View);
+            _runtime.Input.ScreenWidth = _target.Width;
+            _runtime.Input.ScreenHeight = _target.Height;
+
+            var frames = clock.Advance(frameTimer.Elapsed.TotalSeconds);
+            frameTimer.Restart();
+            if (first) frames = Math.Max(1, frames);
+            for (var i = 0; i < frames && !_app.QuitRequested; i++) _runtime.Step(i == frames - 1 ? draw : null);
+            deviceSound?.Update();
+
+            Raylib.BeginDrawing();
+            _target.Present();
+            Raylib.EndDrawing();
+            _stats.FrameDrawn();
+
+            if (first)
+            {
+                first = false;
+                _app.Log(FormattableString.Invariant($"First frame drawn {SecondsSinceProcessStart():0.000} s after the process started"));
+            }
+            var elapsed = _sinceStart.Elapsed.TotalSeconds;
+            if (_options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= _options.ScreenshotAfter)
+            {
+                screenshotTaken = true;
+                SaveScreenshot(path);
+            }
+            if (_options.QuitAfter is { } quitAfter && elapsed >= quitAfter) break;
+        }
+
+        _app.Log(_stats.Summary());
+        deviceSound?.Dispose();
+        _textures.Dispose();
+        _target.Dispose();
+        if (deviceSound is not null) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private WorldView DrawFrame()
+    {
+        WorldView view = default;
+        _target.Begin();
+        try
+        {
+            view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
+            _world.Draw(_runtime, view, background);
+            _ui.Draw(_runtime, _target.Width, _target.Height);
+            _overlay.Draw(_runtime, view, _stats, _world.DrawnSprites);
+        }
+        catch (Exception e)
+        {
+            // A drawing fault must not stop the game; say it once, not sixty times a second.
+            if (_reportedDrawErrors.Add(e.GetType().Name + e.Message)) _app.Log($"Drawing failed: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            _target.End();
+        }
+        return view;
+    }
+
+    private bool ChooseStartScene(out int index, out string problem)
+    {
+        problem = "";
+        index = 0;
+        var scenes = _runtime.Scenes;
+        if (_options.Scene is { } scene)
+        {
+            if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out var number)) index = number;
+            else index = scenes.IndexOf(scene);
+            if (index < 0 || index >= scenes.BuildList.Count)
+            {
+                problem = $"--scene: no scene '{scene}' (0 to {scenes.BuildList.Count - 1}, or a name)";
+                return false;
+            }
+        }
+        if (_options.LevelFile is { } file)
+        {
+            if (!File.Exists(file))
+            {
+                problem = $"--level-file: no file '{file}'";
+                return false;
+            }
+            if (_options.Scene is null) index = 1;
+            GameSetup.UseLevelFile(_runtime, index, Path.GetFullPath(file));
+        }
+        return true;
+    }
+
+    private void UploadAtlas()
+    {
+        if (GameContent.Art is not ArtLibrary library) return;
+        var atlas = AtlasPacker.Pack(library.AllImages());
+        if (atlas.Image.Width > MaxAtlasSide || atlas.Image.Height > MaxAtlasSide)
+        {
+            _app.Log($"Art atlas {atlas.Image.Width}x{atlas.Image.Height} is too large; sprites get textures of their own");
+            return;
+        }
+        _textures.AddAtlas(atlas);
+    }
+
+    private PixelFont LoadFont()
+    {
+        try { return PixelFont.Load(PixelFont.DefaultPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            _app.Log($"Font {PixelFont.DefaultPath} unreadable, text is drawn as blanks: {e.Message}");
+            return PixelFont.Parse(["[?]", "."]);
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var picture = _target.Capture();
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            PngEncoder.Write(picture, path, withAlpha: false);
+            _app.Log($"Screenshot {picture.Width}x{picture.Height} saved to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _app.Log($"Screenshot not saved to {path}: {e.Message}");
+        }
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Pellowin.Desktop;
+
+/// <summary>The command line of the desktop program; the runner's options where they make sense, plus the window's own.</summary>
+public sealed class DesktopOptions
+{
+    public string? DataDir { get; private set; }
+    public string? CacheDir { get; private set; }
+    public string? Scene { get; private set; }
+    public string? LevelFile { get; private set; }
+    public ulong Seed { get; private set; } = (ulong)Environment.TickCount64;
+    public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
+    public bool Mute { get; private set; }
+    public int WindowWidth { get; private set; } = 540;
+    public int WindowHeight { get; private set; } = 960;
+    public bool FullScreen { get; private set; }
+    /// <summary>Drawn frames per second the loop aims at; 0 draws as fast as the machine can.</summary>
+    public int MaxFps { get; private set; } = 60;
+    public string? ScreenshotPath { get; private set; }
+    public double ScreenshotAfter { get; private set; } = 3;
+    public double? QuitAfter { get; private set; }
+    public bool Demo { get; private set; }
+    public int StressSprites { get; private set; }
+    public bool Debug { get; private set; }
+
+    public const string Usage =
+        "usage: Pellowin.Desktop [--scene NAME|INDEX] [--level-file PATH] [--seed N] [--data-dir DIR] [--cache-dir DIR]\n" +
+        "       [--setting KEY=VALUE]... [--mute] [--window WxH] [--fullscreen] [--max-fps N]\n" +
+        "       [--screenshot PATH [--screenshot-after SECONDS]] [--quit-after SECONDS] [--debug] [--demo] [--stress-sprites N]";
+
+    /// <summary>Reads the arguments; a bad one gives a one-line message instead.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{name} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                switch (name)
+                {
+                    case "--data-dir": options.DataDir = Value(); break;
+                    case "--cache-dir": options.CacheDir = Value(); break;
+                    case "--scene": options.Scene = Value(); break;
+                    case "--level-file": options.LevelFile = Value(); break;
+                    case "--seed": options.Seed = ulong.Parse(Value(), CultureInfo.InvariantCulture); break;
+                    case "--setting":
+                        var pair = Value();
+                        var eq = pair.IndexOf('=');
+                        if (eq <= 0) throw new FormatException($"--setting wants KEY=VALUE, not '{pair}'");
+                        options.Settings[pair[..eq]] = pair[(eq + 1)..];
+                        break;
+                    case "--mute": options.Mute = true; break;
+                    case "--window":
+                        var size = Value().Split('x', 'X');
+                        if (size.Length != 2) throw new FormatException("--window wants WIDTHxHEIGHT");
+                        options.WindowWidth = Positive(size[0], name);
+                        options.WindowHeight = Positive(size[1], name);
+                        break;
+                    case "--fullscreen": options.FullScreen = true; break;
+                    case "--max-fps": options.MaxFps = NonNegative(Value(), name); break;
+                    case "--screenshot": options.ScreenshotPath = Value(); break;
+                    case "--screenshot-after": options.ScreenshotAfter = Seconds(Value(), name); break;
+                    case "--quit-after": options.QuitAfter = Seconds(Value(), name); break;
+                    case "--demo": options.Demo = true; break;
+                    case "--stress-sprites": options.StressSprites = NonNegative(Value(), name); break;
+                    case "--debug": options.Debug = true; break;
+                    default: throw new FormatException($"unknown option '{name}'");
+                }
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                error = e is OverflowException ? $"{name}: value out of range" : e.Message.StartsWith("--", StringComparison.Ordinal) || e.Message.StartsWith("unknown", StringComparison.Ordinal) ? e.Message : $"{name}: {e.Message}";
+                return options;
+            }
+        }
+        return options;
+    }
+
+    private static int Positive(string text, string name)
+    {
+        var value = int.Parse(text, CultureInfo.InvariantCulture);
+        if (value <= 0) throw new FormatException($"{name} wants a positive number");
+        return value;
+    }
+
+    private static int NonNegative(string text, string name)
+    {
+        var value = int.Parse(text, CultureInfo.InvariantCulture);
+        if (value < 0) throw new FormatException($"{name} wants zero or more");
+        return value;
+    }
+
+    private static double Seconds(string text, string name)
+    {
+        var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (value < 0 || double.IsNaN(value) || double.IsInfinity(value)) throw new FormatException($"{name} wants seconds, zero or more");
+        return value;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Buffers.Binary;
+using Pellowin.Engine;
+using Pellowin.Game.Content;
+using Raylib_cs;
+
+namespace Pellowin.Desktop;
+
+/// <summary>
+/// Pictures on the graphics card. The art library's frames share one atlas texture, so a scene
+/// draws with few texture switches; any other image (placeholders, pictures made at run time)
+/// gets a texture of its own on first use. All are sampled nearest-neighbour to keep pixels crisp.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<PixelImage, (Texture2D Texture, Rectangle Source)> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _owned = new();
+
+    public int TextureCount => _owned.Count;
+
+    /// <summary>Uploads one atlas for the given frames; they are then looked up in it.</summary>
+    public void AddAtlas(Atlas atlas)
+    {
+        var texture = Upload(atlas.Image);
+        foreach (var (image, r) in atlas.Rects)
+            _entries[image] = (texture, new Rectangle(r.X, r.Y, r.Width, r.Height));
+    }
+
+    public (Texture2D Texture, Rectangle Source) Get(PixelImage image)
+    {
+        if (_entries.TryGetValue(image, out var entry)) return entry;
+        var texture = Upload(image);
+        entry = (texture, new Rectangle(0, 0, image.Width, image.Height));
+        _entries[image] = entry;
+        return entry;
+    }
+
+    private unsafe Texture2D Upload(PixelImage image)
+    {
+        // Our pixels are 0xRRGGBBAA words; the card wants the bytes R, G, B, A in that order.
+        var bytes = new uint[image.Pixels.Length];
+        for (var i = 0; i < bytes.Length; i++) bytes[i] = BinaryPrimitives.ReverseEndianness(image.Pixels[i]);
+        Texture2D texture;
+        fixed (uint* data = bytes)
+        {
+            var picture = new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(picture);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _owned.Add(texture);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _owned) Raylib.UnloadTexture(texture);
+        _owned.Clear();
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Pellowin.Engine;
+using Raylib_cs;
+
+namespace Pellowin.Desktop;
+
+/// <summary>
+/// Draws every active canvas over the world, lowest sorting order first, each widget in tree order
+/// so that children cover their parents. Rectangles are canvas reference pixels (1080 x 1920,
+/// bottom-left origin) scaled to the game view. A held button and everything on it is drawn
+/// darker and nudged down, so a press can be seen.
+/// </summary>
+public sealed class UIRenderer
+{
+    /// <summary>Reference pixels per art pixel for interface pictures (frames of nine-slice panels).</summary>
+    public const float ReferencePixelsPerArtPixel = 6f;
+
+    private static readonly Engine.Color OutlineColour = new(0.08f, 0.06f, 0.12f);
+
+    private readonly TextureCache _textures;
+    private readonly PixelFont _font;
+    private readonly List<(int Order, int Sequence, SceneObject Root)> _canvases = new();
+
+    public UIRenderer(TextureCache textures, PixelFont font)
+    {
+        _textures = textures;
+        _font = font;
+    }
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        _canvases.Clear();
+        var roots = runtime.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { } canvas) _canvases.Add((canvas.SortingOrder, i, root));
+        }
+        _canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        var scale = Canvas.ScaleFor(width, height);
+        foreach (var (_, _, root) in _canvases) DrawWidget(root, scale, height, pressed: false);
+    }
+
+    private void DrawWidget(SceneObject o, float scale, int screenHeight, bool pressed)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o.GetComponent<UIButton>() is { IsPressed: true }) pressed = true;
+        if (o.GetComponent<UIRect>() is { } rect)
+        {
+            var (min, size) = rect.CanvasRect;
+            var screen = new Rectangle(min.X * scale, screenHeight - (min.Y + size.Y) * scale, size.X * scale, size.Y * scale);
+            if (pressed) screen.Y += MathF.Max(1, MathF.Round(8 * scale));
+            var shade = pressed ? 0.72f : 1f;
+            if (o.GetComponent<UIImage>() is { } image) DrawImage(image, screen, scale, shade);
+            if (o.GetComponent<UIText>() is { } text && text.Text.Length > 0) DrawText(text, screen, scale, shade);
+        }
+        for (var i = 0; i < o.Transform.ChildCount; i++) DrawWidget(o.GetChild(i), scale, screenHeight, pressed);
+    }
+
+    private void DrawImage(UIImage widget, Rectangle dest, float scale, float shade)
+    {
+        var tint = Tint.From(widget.Color, shade: shade);
+        if (tint.A == 0) return;
+        dest = Snap(dest);
+        if (widget.Image is null)
+        {
+            Raylib.DrawRectangleRec(dest, tint);
+            return;
+        }
+        var (texture, source) = _textures.Get(widget.Image);
+        if (widget.SliceBorder > 0)
+        {
+            DrawNineSlice(texture, source, dest, widget.SliceBorder, ArtPixel(scale), tint);
+            return;
+        }
+        if (widget.PreserveAspect)
+        {
+            var fit = MathF.Min(dest.Width / source.Width, dest.Height / source.Height);
+            var w = MathF.Round(source.Width * fit);
+            var h = MathF.Round(source.Height * fit);
+            dest = new Rectangle(MathF.Round(dest.X + (dest.Width - w) / 2), MathF.Round(dest.Y + (dest.Height - h) / 2), w, h);
+        }
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+    }
+
+    /// <summary>Screen pixels per art pixel for interface pictures, a whole number.</summary>
+    public static float ArtPixel(float scale) => MathF.Max(1, MathF.Round(ReferencePixelsPerArtPixel * scale));
+
+    private static void DrawNineSlice(Texture2D texture, Rectangle source, Rectangle dest, int border, float pixel, Raylib_cs.Color tint)
+    {
+        var b = Math.Min(border, (int)Math.Min(source.Width, source.Height) / 2);
+        var edge = MathF.Min(b * pixel, MathF.Min(dest.Width, dest.Height) / 2);
+        ReadOnlySpan<float> sx = [source.X, source.X + b, source.X + source.Width - b, source.X + source.Width];
+        ReadOnlySpan<float> sy = [source.Y, source.Y + b, source.Y + source.Height - b, source.Y + source.Height];
+        ReadOnlySpan<float> dx = [dest.X, dest.X + edge, dest.X + dest.Width - edge, dest.X + dest.Width];
+        ReadOnlySpan<float> dy = [dest.Y, dest.Y + edge, dest.Y + dest.Height - edge, dest.Y + dest.Height];
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var d = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
+                var s = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+                if (d.Width <= 0 || d.Height <= 0 || s.Width <= 0 || s.Height <= 0) continue;
+                Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0, tint);
+            }
+    }
+
+    private void DrawText(UIText widget, Rectangle dest, float scale, float shade)
+    {
+        var tint = Tint.From(widget.Color, shade: shade);
+        if (tint.A == 0) return;
+        var k = PixelFont.ScaleFor(widget.FontSize * scale);
+        var lines = _font.Wrap(widget.Text, Math.Max(1, (int)(dest.Width / k)));
+        var (texture, sheet) = _textures.Get(_font.Sheet);
+        var outline = Tint.From(OutlineColour, widget.Color.A);
+        var topLeft = new Vector2(dest.X, dest.Y);
+        var size = new Vector2(dest.Width, dest.Height);
+        for (var pass = widget.Outline ? 0 : 1; pass < 2; pass++)
+            for (var l = 0; l < lines.Count; l++)
+            {
+                var at = _font.LineOrigin(lines[l], l, lines.Count, k, widget.Align, topLeft, size);
+                foreach (var c in lines[l])
+                {
+                    var glyph = _font.GlyphFor(c);
+                    var source = new Rectangle(sheet.X + glyph.X, sheet.Y, glyph.Width, PixelFont.CellHeight);
+                    if (pass == 0)
+                    {
+                        for (var oy = -1; oy <= 1; oy++)
+                            for (var ox = -1; ox <= 1; ox++)
+                                if (ox != 0 || oy != 0)
+                                    Raylib.DrawTexturePro(texture, source, new Rectangle(at.X + ox * k, at.Y + oy * k, glyph.Width * k, PixelFont.CellHeight * k), Vector2.Zero, 0, outline);
+                    }
+                    else Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, glyph.Width * k, PixelFont.CellHeight * k), Vector2.Zero, 0, tint);
+                    at.X += (glyph.Width + PixelFont.Spacing) * k;
+                }
+            }
+    }
+
+    private static Rectangle Snap(Rectangle r)
+    {
+        var left = MathF.Round(r.X);
+        var top = MathF.Round(r.Y);
+        return new Rectangle(left, top, MathF.Round(r.X + r.Width) - left, MathF.Round(r.Y + r.Height) - top);
+    }
+}
