@@ -12,7 +12,7 @@ public static class GameLayers
     public const int Default = Layers.Default;
     /// <summary>The player's own body.</summary>
     public const int Player = 1;
-    /// <summary>The player's floor and wall sensors: they meet level geometry and the things the player stands on.</summary>
+    /// <summary>The player's floor sensor: it meets level geometry and the things the player stands on.</summary>
     public const int PlayerSensor = 2;
     public const int Enemy = 3;
     /// <summary>Enemies' own sensors (ledge and wall feelers).</summary>
@@ -26,10 +26,14 @@ public static class GameLayers
     public const int Debris = 8;
     /// <summary>Zones that only the player's body enters (checkpoints, teleports, escalators' sensors).</summary>
     public const int PlayerZone = 9;
+    /// <summary>The player's wall sensor: level geometry (walls) and teleporters, nothing else.</summary>
+    public const int PlayerWallSensor = 10;
+    /// <summary>Teleporter zones, which the player enters with its wall sensor.</summary>
+    public const int Teleport = 11;
 
     private static readonly (int Layer, string Name, int[] Meets)[] Table =
     {
-        (Default,      "Default",      new[] { Default, Player, PlayerSensor, Enemy, EnemySensor, Item, Trap, Projectile }),
+        (Default,      "Default",      new[] { Default, Player, PlayerSensor, Enemy, EnemySensor, Item, Trap, Projectile, PlayerWallSensor }),
         (Player,       "Player",       new[] { Default, Enemy, Item, Trap, Projectile, PlayerZone }),
         (PlayerSensor, "PlayerSensor", new[] { Default }),
         (Enemy,        "Enemy",        new[] { Default, Player, EnemySensor }),
@@ -39,6 +43,8 @@ public static class GameLayers
         (Projectile,   "Projectile",   new[] { Default, Player }),
         (Debris,       "Debris",       Array.Empty<int>()),
         (PlayerZone,   "PlayerZone",   new[] { Player }),
+        (PlayerWallSensor, "PlayerWallSensor", new[] { Default, Teleport }),
+        (Teleport,     "Teleport",     new[] { PlayerWallSensor }),
     };
 
     public static CollisionMatrix CreateMatrix()

@@ -1,9 +1,70 @@
+using System.Numerics;
 using Pellowin.Engine;
 
 namespace Pellowin.Game.Content;
 
-/// <summary>Placeholder piece of the level frame, filled in by its family.</summary>
+/// <summary>
+/// The parallax background behind every level: far layers follow the camera more (so they seem
+/// slower), each layer a tall tiled strip with one copy above and one below, so that a shift of
+/// the layer by its own height never shows a gap.
+/// </summary>
 public static class Backdrop
 {
-    public static SceneObject? Build(SceneBuilder scene) => null;
+    /// <summary>Layers from the back: sprite, share of the camera's movement, sorting order.</summary>
+    public static readonly (string Image, float Parallax, int Order)[] Layers =
+    {
+        ("bg/sky", 0.95f, -30),
+        ("bg/far", 0.8f, -20),
+        ("bg/near", 0.6f, -10),
+    };
+
+    /// <summary>At least the view's height (10 × 16/9 units), so three copies always cover the screen.</summary>
+    private const float MinStripHeight = CameraRig.ViewWidth * 16f / 9f;
+    /// <summary>Wider than the view, so a layer covers the screen whatever the level's width.</summary>
+    private const float MinStripWidth = 16f;
+
+    public static SceneObject? Build(SceneBuilder scene)
+    {
+        SceneObject? last = null;
+        foreach (var layer in CreateLayers()) last = scene.Add(layer);
+        return last;
+    }
+
+    public static List<SceneObject> CreateLayers()
+    {
+        var list = new List<SceneObject>();
+        foreach (var (image, parallax, order) in Layers)
+        {
+            var picture = GameContent.Art.Image(image);
+            var size = StripSize(picture);
+            var o = new SceneObject(image);
+            o.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
+            AddStrip(o, picture, size, order);
+            foreach (var dy in new[] { size.Y, -size.Y })
+            {
+                var copy = o.AddChild($"{image} copy", new Vector3(0, dy, 0));
+                AddStrip(copy, picture, size, order);
+            }
+            o.AddComponent<Parallax>().parallaxEffect = parallax;
+            list.Add(o);
+        }
+        return list;
+    }
+
+    /// <summary>Whole repeats of the picture, so the strip's ends meet its copies without a seam.</summary>
+    private static Vector2 StripSize(PixelImage picture)
+    {
+        var w = Math.Max(1, picture.Width) / SpriteRenderer.PixelsPerUnit;
+        var h = Math.Max(1, picture.Height) / SpriteRenderer.PixelsPerUnit;
+        return new Vector2(w * MathF.Ceiling(MinStripWidth / w), h * MathF.Ceiling(MinStripHeight / h));
+    }
+
+    private static void AddStrip(SceneObject o, PixelImage picture, Vector2 size, int order)
+    {
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Image = picture;
+        sprite.Tiled = true;
+        sprite.Size = size;
+        sprite.SortingOrder = order;
+    }
 }

@@ -1,9 +1,37 @@
+using System.Numerics;
 using Pellowin.Engine;
 
 namespace Pellowin.Game.Content;
 
-/// <summary>Placeholder piece of the level frame, filled in by its family.</summary>
+/// <summary>
+/// The level camera tagged "MainCamera" with its follow behaviour and music player, and the
+/// "Holder Camera" that becomes its parent while it shakes.
+/// </summary>
 public static class CameraRig
 {
-    public static SceneObject? Build(SceneBuilder scene) => null;
+    public const float ViewWidth = 10f;
+    public const float Depth = -10f;
+
+    public static SceneObject? Build(SceneBuilder scene)
+    {
+        scene.Add(CreateHolder());
+        return scene.Add(CreateCamera());
+    }
+
+    public static SceneObject CreateHolder() => new(CameraFollow.HolderName);
+
+    public static SceneObject CreateCamera()
+    {
+        var o = new SceneObject("Main Camera", GameTags.MainCamera);
+        o.Transform.LocalPosition = new Vector3(0, 0, Depth);
+        var camera = o.AddComponent<Camera>();
+        camera.ViewWidth = ViewWidth;
+        var music = o.AddComponent<SoundPlayer>();
+        music.Loop = true;
+        var follow = o.AddComponent<CameraFollow>();
+        follow.audioSource = music;
+        follow.theme1 = GameContent.Sounds.Clip("theme1");
+        follow.theme2 = GameContent.Sounds.Clip("theme2");
+        return o;
+    }
 }
