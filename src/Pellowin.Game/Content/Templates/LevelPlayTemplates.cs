@@ -16,6 +16,8 @@ public sealed class LevelPlayTemplates : ITemplateProvider
 
     private static ISounds Sounds => GameContent.Sounds;
 
+    private static readonly PixelImage Blank = new("blank", 1, 1);
+
     /// <summary>The looks a level fruit chooses from, each with its own shimmer.</summary>
     private static readonly Template[] FruitLooks = LevelPlayArt.FruitLooks
         .Select(name => new Template(name, () =>
@@ -32,9 +34,11 @@ public sealed class LevelPlayTemplates : ITemplateProvider
     {
         var pop = new SceneObject("CollectedEffect", GameTags.Untagged, GameLayers.Debris);
         pop.AddComponent(new SpriteRenderer { SortingOrder = 6 });
+        // An empty frame after the drawn ones: the pop's last picture shows for its full time
+        // before the clip's end removes the effect.
         var source = Art.Clip(LevelPlayArt.Collected);
-        var clip = new AnimationClip(source.Name, source.Frames, source.FramesPerSecond, loop: false)
-            .OnFrame(source.Frames.Count - 1, nameof(Game.CollectedEffect.SelfDestroy));
+        var clip = new AnimationClip(source.Name, [.. source.Frames, Blank], source.FramesPerSecond, loop: false)
+            .OnFrame(source.Frames.Count, nameof(Game.CollectedEffect.SelfDestroy));
         pop.AddComponent<Animator>().AddState("pop", clip, entry: true);
         pop.AddComponent(new SoundPlayer { Clip = Sounds.Clip(LevelPlayArt.SoundFruit) });
         pop.AddComponent<CollectedEffect>();

@@ -1,0 +1,77 @@
+using Pellowin.Engine;
+
+namespace Pellowin.Game.Tests.Level;
+
+public sealed class HudTests
+{
+    [Theory]
+    [InlineData(0, 0, "000000", "00")]
+    [InlineData(42, 5, "000042", "05")]
+    [InlineData(999999, 99, "999999", "99")]
+    [InlineData(1234567, 123, "1234567", "123")]
+    public void The_hud_shows_fruits_with_six_digits_and_lives_with_two_never_cut(int fruits, int lives, string fruitText, string livesText)
+    {
+        using var world = new LevelWorld(level: 7);
+        DataHelper.fruits = fruits;
+        DataHelper.lives = lives;
+        world.Step();
+        Assert.Equal(fruitText, world.Text("fruitOnUI"));
+        Assert.Equal(livesText, world.Text("livesTxt"));
+        Assert.Equal("Level 7", world.Text("levelText"));
+    }
+
+    [Theory]
+    [InlineData(39, false, 39, 5)]
+    [InlineData(40, false, 0, 6)]
+    [InlineData(95, true, 55, 6)]
+    public void A_life_costs_40_fruits_and_too_few_fruits_buy_nothing(int fruits, bool mute, int fruitsAfter, int livesAfter)
+    {
+        using var world = new LevelWorld();
+        world.Step();
+        DataHelper.fruits = fruits;
+        DataHelper.muteSFX = mute;
+
+        Assert.True(world.Click("AddLives"));
+
+        Assert.Equal(fruitsAfter, DataHelper.fruits);
+        Assert.Equal(livesAfter, DataHelper.lives);
+        var bought = livesAfter == 6;
+        Assert.Equal(bought && !mute ? 1 : 0, world.Played("lifeUp"));
+        Assert.Equal(bought ? HudFormat.Fruits(fruitsAfter) : HudFormat.Fruits(0), world.Text("fruitOnUI"));
+        if (bought) Assert.Equal(HudFormat.Lives(livesAfter), world.Text("livesTxt"));
+        world.Run(0.2);
+        Assert.Equal(bought ? 2 : 0, ShowerIcons(world).Count);
+    }
+
+    [Fact]
+    public void The_shower_drops_ten_icons_015_s_apart_from_the_fruit_counter_and_each_lives_2_s()
+    {
+        using var world = new LevelWorld();
+        world.Step();
+        var ui = world.Ui;
+        var start = ui.posFruitEfffect!.Position;
+
+        ui.EffectFruit();
+        Assert.Single(ShowerIcons(world));
+        var first = ShowerIcons(world)[0];
+        Assert.Equal(start, first.Transform.Position);
+        Assert.Equal(0.5f, first.Transform.LocalScale.X);
+        Assert.Contains(first.GetComponent<UIImage>()!.Image, ui.images);
+        Assert.Equal(new System.Numerics.Vector2(0, -150), first.GetComponent<PhysicsBody>()!.Velocity);
+
+        world.Step(80);
+        Assert.Equal(9, ShowerIcons(world).Count);
+        world.Step(1);
+        Assert.Equal(10, ShowerIcons(world).Count);
+
+        world.Step(120 - 81 - 1);
+        Assert.Equal(10, ShowerIcons(world).Count);
+        world.Step(1);
+        Assert.Equal(9, ShowerIcons(world).Count);
+        world.Run(1.4);
+        Assert.Empty(ShowerIcons(world));
+    }
+
+    private static List<SceneObject> ShowerIcons(LevelWorld world)
+        => world.Runtime.Find("Canvas")!.Children.Where(c => c.Name == "fruitEffect" && c.ActiveInHierarchy).ToList();
+}
