@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Pellowin.Engine;
@@ -6,28 +7,38 @@ namespace Pellowin.Engine;
 public sealed class Collision
 {
     public Collision(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
+        => Set(own, other, normal, point, relativeVelocity);
+
+    /// <summary>
+    /// The physics reuses its collision records from step to step, so a frame allocates nothing;
+    /// a reaction that wants the values later copies them out.
+    /// </summary>
+    [MemberNotNull(nameof(OwnCollider), nameof(Collider))]
+    internal Collision Set(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
     {
         OwnCollider = own;
         Collider = other;
         Normal = normal;
         Point = point;
         RelativeVelocity = relativeVelocity;
+        return this;
     }
 
     /// <summary>This side's collider.</summary>
-    public Collider OwnCollider { get; }
+    public Collider OwnCollider { get; private set; }
 
     /// <summary>The other party's collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
 
     public SceneObject SceneObject => Collider.SceneObject;
 
     public string Tag => Collider.SceneObject.Tag;
 
     /// <summary>Points from the other collider towards this one (standing on ground: up).</summary>
-    public Vector2 Normal { get; }
+    public Vector2 Normal { get; private set; }
 
-    public Vector2 Point { get; }
+    public Vector2 Point { get; private set; }
 
-    public Vector2 RelativeVelocity { get; }
+    /// <summary>The other party's velocity minus this one's, as they met (a body landing on still ground reads an upward speed).</summary>
+    public Vector2 RelativeVelocity { get; private set; }
 }

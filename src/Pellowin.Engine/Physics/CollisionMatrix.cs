@@ -21,8 +21,12 @@ public sealed class CollisionMatrix
 
     public int LayerNamed(string name) => Array.IndexOf(_names, name);
 
+    /// <summary>Bumped by every change, so the physics knows to refilter its fixtures.</summary>
+    internal int Version { get; private set; }
+
     public void Set(int a, int b, bool meet)
     {
+        Version++;
         if (meet) { _meets[a] |= 1 << b; _meets[b] |= 1 << a; }
         else { _meets[a] &= ~(1 << b); _meets[b] &= ~(1 << a); }
     }

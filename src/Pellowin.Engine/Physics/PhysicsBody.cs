@@ -22,7 +22,7 @@ public sealed partial class PhysicsBody : Component
     /// <summary>Degrees per second, counter-clockwise.</summary>
     public float AngularVelocity { get => ReadAngularVelocity(); set => WriteAngularVelocity(value); }
 
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale { get => _gravityScale; set { _gravityScale = value; GravityChanged(); } }
 
     /// <summary>Linear damping.</summary>
     public float Drag { get => _drag; set { _drag = value; DragChanged(); } }

@@ -1,0 +1,244 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Pellowin.Engine;
+
+/// <summary>
+/// How a collider lives in the Aether world. It joins the body of its own object or nearest
+/// ancestor; without one it gets a static body of its own at its object's place. Its shapes are
+/// built in the body's frame from the collider's transform relative to that body, so a child
+/// sensor moves and mirrors with its owner; when that relative transform changes (a turn about
+/// y, a new scale, a moved child) the fixtures are rebuilt. Contacts are kept by collider, not
+/// by fixture, so a rebuild in the middle of an overlap reports nothing.
+/// </summary>
+public abstract partial class Collider
+{
+    private bool _isTrigger, _enabled = true;
+    private Vector2 _offset;
+    // Unity's default material, which the game's levels were tuned with.
+    private float _friction = 0.4f, _bounciness;
+
+    /// <summary>Creation order in the world; contact events are sorted by it.</summary>
+    internal int Id;
+
+    private PhysicsWorld? _world;
+    private PhysicsBody? _body;
+    private Body? _host;
+    private Body? _ownStatic;
+    private readonly List<Fixture> _fixtures = new();
+    private readonly List<Shape> _shapeScratch = new();
+    private Affine2 _placed;
+    private int _seenVersion = -1, _seenBodyVersion = -1;
+    private int _appliedLayer = -1, _appliedFilterStamp = -1;
+
+    internal bool Connected { get; private set; }
+
+    internal Body? Host => _host;
+
+    internal Vector2 AttachedBodyPreStep() => _body?.PreStepVelocity ?? Vector2.Zero;
+
+    /// <summary>Builds the shapes for this collider, placed by <paramref name="place"/> (collider space to body space).</summary>
+    private protected abstract void BuildShapes(in Affine2 place, List<Shape> into);
+
+    /// <summary>Adds the outline of the shape, placed by <paramref name="place"/>, to the box.</summary>
+    private protected abstract void AddOutline(in Affine2 place, ref BoundsBuilder box);
+
+    private protected void ShapeChanged()
+    {
+        if (Connected) BuildFixtures();
+    }
+
+    private void EnabledChanged()
+    {
+        if (Connected) BuildFixtures();
+    }
+
+    private Bounds ComputeBounds()
+    {
+        var place = Affine2.FromWorld(Transform.LocalToWorld);
+        var box = new BoundsBuilder();
+        AddOutline(place, ref box);
+        return box.Build(place.T);
+    }
+
+    private PhysicsBody? FindBody()
+    {
+        for (var o = SceneObject; o is not null; o = o.Parent)
+        {
+            var body = o.GetComponent<PhysicsBody>();
+            if (body is not null) return body;
+        }
+        return null;
+    }
+
+    internal override void ActiveChanged(bool active)
+    {
+        if (active) Connect();
+        else Disconnect();
+    }
+
+    internal override void Released() => Disconnect();
+
+    private void Connect()
+    {
+        if (Connected) return;
+        _world = Runtime.Physics;
+        _world.Add(this);
+        Connected = true;
+        Rehost();
+    }
+
+    private void Disconnect()
+    {
+        if (!Connected || _world is null) return;
+        DestroyFixtures();
+        DropOwnStatic();
+        _body = null;
+        _host = null;
+        _world.Remove(this);
+        Connected = false;
+    }
+
+    private void DropOwnStatic()
+    {
+        if (_ownStatic is null || _world is null) return;
+        _world.RemoveNative(_ownStatic);
+        _ownStatic = null;
+    }
+
+    /// <summary>Finds the body again (after a reparent, or when a body appeared above) and rebuilds on it.</summary>
+    private void Rehost()
+    {
+        var world = _world!;
+        var body = FindBody();
+        if (body is not null && body.SceneObject.Runtime is null) body = null;
+        DestroyFixtures();
+        _body = body;
+        if (body is not null)
+        {
+            DropOwnStatic();
+            _host = body.EnsureNative(world);
+        }
+        else
+        {
+            if (_ownStatic is null)
+            {
+                var (position, angle) = Affine2.FrameOf(Transform);
+                _ownStatic = world.Native.CreateBody(position.ToAether(), angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+                _ownStatic.Tag = this;
+            }
+            _host = _ownStatic;
+        }
+        BuildFixtures();
+    }
+
+    private Affine2 Placement()
+    {
+        var world = Affine2.FromWorld(Transform.LocalToWorld);
+        var (position, angle) = Affine2.FrameOf(_body is not null ? _body.Transform : Transform);
+        return world.IntoFrame(position, angle);
+    }
+
+    private void BuildFixtures()
+    {
+        DestroyFixtures();
+        if (_host is null) return;
+        if (_ownStatic is not null) MoveOwnStatic();
+        _placed = Placement();
+        _seenVersion = Transform.Version;
+        _seenBodyVersion = _body?.Transform.Version ?? -1;
+        if (_enabled)
+        {
+            _shapeScratch.Clear();
+            try { BuildShapes(_placed, _shapeScratch); }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                _world!.Log($"Collider on '{SceneObject.Name}' has a shape the physics cannot build ({e.Message}); it meets nothing");
+                _shapeScratch.Clear();
+            }
+            foreach (var shape in _shapeScratch)
+            {
+                var fixture = _host.CreateFixture(shape);
+                fixture.Tag = this;
+                fixture.IsSensor = _isTrigger;
+                fixture.Friction = _friction;
+                fixture.Restitution = _bounciness;
+                _fixtures.Add(fixture);
+            }
+            _shapeScratch.Clear();
+            ApplyFilter();
+        }
+        _host.Awake = true;
+        _body?.FixturesChanged();
+    }
+
+    private void DestroyFixtures()
+    {
+        if (_fixtures.Count == 0) return;
+        var host = _fixtures[0].Body;
+        if (host is not null)
+        {
+            PhysicsWorld.WakeTouching(host);
+            if (host.World is not null)
+                foreach (var fixture in _fixtures) host.Remove(fixture);
+        }
+        _fixtures.Clear();
+        _body?.FixturesChanged();
+    }
+
+    private void ApplyFilter()
+    {
+        var world = _world!;
+        var layer = SceneObject.Layer;
+        if ((uint)layer >= Layers.Count) layer = Layers.Default;
+        var matrix = world.Matrix;
+        var categories = (Category)(1 << layer);
+        var meets = (Category)matrix.MaskOf(layer);
+        foreach (var fixture in _fixtures)
+        {
+            if (fixture.CollisionCategories != categories) fixture.CollisionCategories = categories;
+            if (fixture.CollidesWith != meets) fixture.CollidesWith = meets;
+        }
+        _appliedLayer = SceneObject.Layer;
+        _appliedFilterStamp = world.FilterStamp;
+    }
+
+    private void MoveOwnStatic()
+    {
+        var (position, angle) = Affine2.FrameOf(Transform);
+        var current = _ownStatic!.Position;
+        if (current.X == position.X && current.Y == position.Y && _ownStatic.Rotation == angle) return;
+        PhysicsWorld.WakeTouching(_ownStatic);
+        _ownStatic.SetTransform(position.ToAether(), angle);
+    }
+
+    /// <summary>Before each world step: follows moves, turns, reparenting and layer changes.</summary>
+    internal void Sync()
+    {
+        var world = _world!;
+        var t = Transform;
+        var bodyVersion = _body?.Transform.Version ?? -1;
+        var moved = t.Version != _seenVersion || bodyVersion != _seenBodyVersion;
+        if (moved || world.HostsDirty)
+        {
+            // A reparent bumps the version too, so a moved collider also looks for its body again.
+            var body = FindBody();
+            if (body is not null && body.SceneObject.Runtime is null) body = null;
+            if (body != _body)
+            {
+                Rehost();
+                return;
+            }
+        }
+        if (moved)
+        {
+            var place = Placement();
+            if (!place.Near(_placed)) BuildFixtures();
+            else if (_ownStatic is not null) MoveOwnStatic();
+            _seenVersion = t.Version;
+            _seenBodyVersion = bodyVersion;
+        }
+        if (SceneObject.Layer != _appliedLayer || _appliedFilterStamp != world.FilterStamp) ApplyFilter();
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Pellowin.Engine;
+
+/// <summary>
+/// The Aether world behind the scene. Aether's own gravity is off: each dynamic body gets the
+/// world gravity times its own scale before every step, the one thing Aether cannot do per body.
+/// A step: bodies moved by code are pushed, colliders follow their transforms and layers, one
+/// world step runs, bodies are pulled back into their transforms, then the contacts of the step
+/// are delivered (<see cref="ContactDispatcher"/>).
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private World? _native;
+    private ContactDispatcher? _contacts;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<HingeJoint> _joints = new();
+    private int _nextColliderId;
+    private CollisionMatrix? _filteredMatrix;
+    private int _filteredMatrixVersion;
+    private Body? _anchorBody;
+    private RayCastReportFixtureDelegate? _rayCallback;
+    private QueryReportFixtureDelegate? _pointCallback;
+    private int _rayMask;
+    private RaycastHit _rayHit;
+    private float _rayDistance;
+    private AVector2 _rayOrigin;
+    private Vector2 _rayDirection;
+
+    // Aether's defaults; sleeping is on, so resting piles cost almost nothing.
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = 8,
+        PositionIterations = 3,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
+
+    /// <summary>Benchmarks switch the world step off to see what the rest of the frame costs.</summary>
+    internal bool Enabled { get; set; } = true;
+
+    /// <summary>Set when a body appears or goes, so colliders look for their body again at the next step.</summary>
+    internal bool HostsDirty { get; set; }
+
+    /// <summary>Bumped when the collision matrix changes, so fixtures take the new filter.</summary>
+    internal int FilterStamp { get; private set; }
+
+    internal World Native => _native ??= new World(AVector2.Zero);
+
+    internal ContactDispatcher Contacts => _contacts ??= new ContactDispatcher(_runtime);
+
+    /// <summary>A fixed body at the origin that joints without a connected body hang from.</summary>
+    internal Body AnchorBody => _anchorBody ??= Native.CreateBody(AVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+
+    internal void Log(string line) => _runtime.App.Log(line);
+
+    internal void Add(PhysicsBody body) => _bodies.Add(body);
+
+    internal void Remove(PhysicsBody body) => _bodies.Remove(body);
+
+    internal void Add(Collider collider)
+    {
+        if (collider.Id == 0) collider.Id = ++_nextColliderId;
+        _colliders.Add(collider);
+    }
+
+    internal void Remove(Collider collider) => _colliders.Remove(collider);
+
+    internal void Add(HingeJoint joint) => _joints.Add(joint);
+
+    internal void Remove(HingeJoint joint) => _joints.Remove(joint);
+
+    internal void RemoveNative(Body body)
+    {
+        WakeTouching(body);
+        if (body.World is not null) Native.Remove(body);
+    }
+
+    /// <summary>Wakes what rests on a body that is about to move, vanish or lose a shape, so nothing floats asleep in the air.</summary>
+    internal static void WakeTouching(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Other is { } other) other.Awake = true;
+    }
+
+    /// <summary>True when a solid contact pushes the body from below (its normal points up).</summary>
+    internal static bool SupportedFromBelow(Body body)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (contact is null || !contact.IsTouching || !contact.Enabled) continue;
+            if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor) continue;
+            contact.GetWorldManifold(out var normal, out _);
+            // Aether's normal points from A to B.
+            var up = contact.FixtureB.Body == body ? normal.Y : -normal.Y;
+            if (up > 0.7f) return true;
+        }
+        return false;
+    }
+
+    private void StepWorld(float dt)
+    {
+        if (!(dt > 0f)) dt = 1f / 60f;
+        var matrix = Matrix;
+        if (!ReferenceEquals(matrix, _filteredMatrix) || matrix.Version != _filteredMatrixVersion)
+        {
+            _filteredMatrix = matrix;
+            _filteredMatrixVersion = matrix.Version;
+            FilterStamp++;
+        }
+        var gravity = Gravity;
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Push(dt, gravity);
+        for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync();
+        HostsDirty = false;
+        for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
+        if (Enabled && _native is not null) _native.Step(dt, ref _iterations);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].Pull();
+        if (_native is not null) Contacts.Dispatch(_native);
+    }
+
+    private void Reset()
+    {
+        _contacts?.Forget();
+        HostsDirty = true;
+    }
+
+    private RaycastHit CastRay(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        if (_native is null || !(distance > 0f) || direction.LengthSquared() < 1e-12f) return default;
+        direction = Vector2.Normalize(direction);
+        _rayMask = layerMask;
+        _rayHit = default;
+        _rayDistance = distance;
+        _rayOrigin = origin.ToAether();
+        _rayDirection = direction;
+        // A ray that starts inside a collider hits it at once, as the game's probes expect;
+        // Aether's own ray cast ignores the shape it starts in.
+        var probe = new nkast.Aether.Physics2D.Collision.AABB(_rayOrigin - new AVector2(1e-4f), _rayOrigin + new AVector2(1e-4f));
+        _native.QueryAABB(_pointCallback ??= PointHit, ref probe);
+        if (_rayHit.Hit) return _rayHit;
+        _native.RayCast(_rayCallback ??= RayHit, _rayOrigin, (origin + direction * distance).ToAether());
+        return _rayHit;
+    }
+
+    private bool Meets(Fixture fixture, out Collider collider)
+    {
+        collider = null!;
+        if (fixture.IsSensor || fixture.Tag is not Collider c) return false;
+        var layer = c.SceneObject.Layer;
+        if ((uint)layer >= Layers.Count || (_rayMask & (1 << layer)) == 0) return false;
+        collider = c;
+        return true;
+    }
+
+    private bool PointHit(Fixture fixture)
+    {
+        if (!Meets(fixture, out var collider) || !fixture.TestPoint(ref _rayOrigin)) return true;
+        if (_rayHit.Hit && _rayHit.Collider!.Id <= collider.Id) return true;
+        _rayHit = new RaycastHit(collider, _rayOrigin.ToNumerics(), -_rayDirection, 0f);
+        return true;
+    }
+
+    private float RayHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (!Meets(fixture, out var collider)) return -1f;
+        _rayHit = new RaycastHit(collider, point.ToNumerics(), normal.ToNumerics(), fraction * _rayDistance);
+        return fraction;
+    }
+}
