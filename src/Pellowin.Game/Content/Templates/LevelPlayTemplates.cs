@@ -59,7 +59,10 @@ public sealed class LevelPlayTemplates : ITemplateProvider
         return flow;
     });
 
-    /// <summary>A flag tagged "CHECKPOINT": taken once for 25 fruits, then it stands raised.</summary>
+    /// <summary>
+    /// A flag tagged "CHECKPOINT", two tiles tall and centred on its object: taken once for 25
+    /// fruits, then it stands raised. The player comes back at its centre.
+    /// </summary>
     public static readonly Template Checkpoint = new("Checkpoint", () =>
     {
         var flag = new SceneObject("Checkpoint", GameTags.CHECKPOINT, GameLayers.PlayerZone);
@@ -67,10 +70,11 @@ public sealed class LevelPlayTemplates : ITemplateProvider
         flag.AddComponent<Animator>()
             .AddState("down", Art.Clip(LevelPlayArt.FlagDown), entry: true)
             .AddState("up", Art.Clip(LevelPlayArt.FlagUp))
-            .OnTrigger(CheckPoint.FlagTrigger, "up", "down");
+            .AddState("waving", Art.Clip(LevelPlayArt.FlagWaving))
+            .OnTrigger(CheckPoint.FlagTrigger, "up", "down")
+            .AfterClip("up", "waving");
         var zone = flag.AddComponent<BoxCollider>();
         zone.Size = new Vector2(1f, 2f);
-        zone.Offset = new Vector2(0f, 0.5f);
         zone.IsTrigger = true;
         flag.AddComponent(new SoundPlayer { Clip = Sounds.Clip(LevelPlayArt.SoundCheckpoint) });
         return flag;

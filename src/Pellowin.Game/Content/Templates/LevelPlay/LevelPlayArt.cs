@@ -3,30 +3,30 @@ namespace Pellowin.Game.Content;
 /// <summary>The pictures and sounds of the level screen, pickups, flags and spikes, by library name.</summary>
 internal static class LevelPlayArt
 {
-    public static readonly string[] FruitLooks = ["fruit/apple", "fruit/banana", "fruit/cherry", "fruit/melon"];
-    public static readonly string[] FoodLooks = ["food/burger", "food/cake", "food/donut", "food/icecream"];
+    public static readonly string[] FruitLooks = ["fruit/apple", "fruit/banana", "fruit/cherry", "fruit/melon", "fruit/strawberry", "fruit/orange", "fruit/pineapple"];
+    public static readonly string[] FoodLooks = ["food/fish", "food/cake", "food/icecream", "food/donut", "food/sushi"];
 
     public const string Collected = "fx/collected";
-    public const string Vanish = "fx/vanish";
-    public const string Appear = "fx/appear";
-    public const string OneUp = "items/oneup";
-    public const string TwoUp = "items/twoup";
-    public const string OneUpFlow = "fx/plusone";
-    public const string TwoUpFlow = "fx/plustwo";
-    public const string FlagDown = "checkpoint/down";
-    public const string FlagUp = "checkpoint/up";
-    public const string Spikes = "traps/spikes";
+    public const string Vanish = "fx/desappearing";
+    public const string Appear = "fx/appearing";
+    public const string OneUp = "item/oneup";
+    public const string TwoUp = "item/twoup";
+    public const string OneUpFlow = "item/oneup";
+    public const string TwoUpFlow = "item/twoup";
+    public const string FlagDown = "checkpoint/idle";
+    public const string FlagUp = "checkpoint/out";
+    public const string FlagWaving = "checkpoint/waving";
+    public const string Spikes = "tiles/spikes/up";
 
-    public const string HudFruit = "ui/fruit";
-    public const string HudLife = "ui/life";
+    public const string HudFruit = "icon/fruit";
+    public const string HudLife = "icon/life";
     public const string Panel = "ui/panel";
     public const string Button = "ui/button";
-    public const string ButtonPressed = "ui/button_pressed";
-    public const string IconHome = "ui/home";
-    public const string IconMenu = "ui/menu";
-    public const string IconRestart = "ui/restart";
-    public const string IconNext = "ui/next";
-    public const string IconAdd = "ui/plus";
+    public const string IconHome = "icon/home";
+    public const string IconMenu = "icon/menu";
+    public const string IconRestart = "icon/restart";
+    public const string IconNext = "icon/next";
+    public const string IconAdd = "icon/plus";
 
     public const string SoundFruit = "fruit";
     public const string SoundCheckpoint = "checkpoint";
