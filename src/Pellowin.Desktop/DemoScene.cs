@@ -20,8 +20,7 @@ public static class DemoScene
 
         Sprite(runtime, "sky", "background/sky", new Vector3(0, 8, 0), order: -20, size: new Vector2(10, 18));
         Sprite(runtime, "far", "background/far", new Vector3(0, 5, 0), order: -15, tiled: true, size: new Vector2(12, 4));
-        Sprite(runtime, "ground", "tiles/ground/top", new Vector3(0, 1.5f, 0), tiled: true, size: new Vector2(10, 1));
-        Sprite(runtime, "underground", "tiles/ground", new Vector3(0, 0, 0), tiled: true, size: new Vector2(10, 2));
+        GroundMap(runtime);
         Sprite(runtime, "column", "tiles/ground/column", new Vector3(-4, 6, 0), tiled: true, size: new Vector2(1, 3.5f));
 
         var runner = Sprite(runtime, "runner", "player/run", new Vector3(-2.5f, 2.5f, 0));
@@ -46,6 +45,20 @@ public static class DemoScene
         effect.Play();
 
         BuildInterface(runtime);
+    }
+
+    /// <summary>Three rows of ground as a tile map, the way level files draw theirs.</summary>
+    private static void GroundMap(Runtime runtime)
+    {
+        int Id(string name) => GameContent.Art is ArtLibrary library ? library.Tiles.ToList().IndexOf(name) + 1 : 0;
+        var row0 = new[] { Id("tiles/ground/top-left") }.Concat(Enumerable.Repeat(Id("tiles/ground/top"), 8)).Append(Id("tiles/ground/top-right"));
+        var fill = new[] { Id("tiles/ground/left") }.Concat(Enumerable.Repeat(Id("tiles/ground"), 8)).Append(Id("tiles/ground/right"));
+        var ground = new SceneObject("ground");
+        var map = ground.AddComponent<TileMapRenderer>();
+        map.SetTiles(10, 3, row0.Concat(fill).Concat(fill).ToArray());
+        map.Origin = new Vector2(-5, -1);
+        map.Images = TileSet.Shared;
+        runtime.AddRoot(ground);
     }
 
     private static SceneObject Sprite(Runtime runtime, string name, string picture, Vector3 at, int order = 0, bool tiled = false, Vector2? size = null)
@@ -74,7 +87,7 @@ public static class DemoScene
         frame.SliceBorder = 4;
         Text(panel, "panelText", "A nine-slice panel with text that wraps between its words when the line is too long.", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 200), 44, TextAlign.Left);
 
-        var button = Widget(canvas, "PressMe", new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(520, 160));
+        var button = Widget(canvas, "PressMe", new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(520, 160));
         button.AddComponent<UIImage>().Color = Color.FromHex("#e8556d");
         var label = Text(button, "label", "Press me", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500, 150), 72);
         var clicks = 0;

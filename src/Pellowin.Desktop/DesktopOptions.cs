@@ -50,7 +50,7 @@ public sealed class DesktopOptions
                     case "--cache-dir": options.CacheDir = Value(); break;
                     case "--scene": options.Scene = Value(); break;
                     case "--level-file": options.LevelFile = Value(); break;
-                    case "--seed": options.Seed = ulong.Parse(Value(), CultureInfo.InvariantCulture); break;
+                    case "--seed": options.Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed wants a whole number, zero or more"); break;
                     case "--setting":
                         var pair = Value();
                         var eq = pair.IndexOf('=');
@@ -75,9 +75,9 @@ public sealed class DesktopOptions
                     default: throw new FormatException($"unknown option '{name}'");
                 }
             }
-            catch (Exception e) when (e is FormatException or OverflowException)
+            catch (FormatException e)
             {
-                error = e is OverflowException ? $"{name}: value out of range" : e.Message.StartsWith("--", StringComparison.Ordinal) || e.Message.StartsWith("unknown", StringComparison.Ordinal) ? e.Message : $"{name}: {e.Message}";
+                error = e.Message;
                 return options;
             }
         }
@@ -85,23 +85,13 @@ public sealed class DesktopOptions
     }
 
     private static int Positive(string text, string name)
-    {
-        var value = int.Parse(text, CultureInfo.InvariantCulture);
-        if (value <= 0) throw new FormatException($"{name} wants a positive number");
-        return value;
-    }
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : throw new FormatException($"{name} wants a positive whole number");
 
     private static int NonNegative(string text, string name)
-    {
-        var value = int.Parse(text, CultureInfo.InvariantCulture);
-        if (value < 0) throw new FormatException($"{name} wants zero or more");
-        return value;
-    }
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : throw new FormatException($"{name} wants a whole number, zero or more");
 
     private static double Seconds(string text, string name)
-    {
-        var value = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (value < 0 || double.IsNaN(value) || double.IsInfinity(value)) throw new FormatException($"{name} wants seconds, zero or more");
-        return value;
-    }
+        => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0 && double.IsFinite(value)
+            ? value
+            : throw new FormatException($"{name} wants seconds, zero or more");
 }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Pellowin.Desktop;
 
 /// <summary>
-/// Draws the level through its camera: the background colour, then every visible sprite and
-/// particle effect of an active object by sorting order (ties keep tree order).
+/// Draws the level through its camera: the background colour, then every visible sprite, tile map
+/// and particle effect of an active object by sorting order (ties keep tree order).
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -53,6 +53,9 @@ public sealed class WorldRenderer
                     case SpriteRenderer { Visible: true, Image: not null } sprite:
                         _queue.Add((sprite.SortingOrder, sequence++, sprite));
                         break;
+                    case TileMapRenderer { Visible: true, Images: not null } map:
+                        _queue.Add((map.SortingOrder, sequence++, map));
+                        break;
                     case ParticleEffect effect when effect.Particles.Count > 0:
                         _queue.Add((effect.SortingOrder, sequence++, effect));
                         break;
@@ -64,6 +67,7 @@ public sealed class WorldRenderer
         foreach (var (_, _, part) in _queue)
         {
             if (part is SpriteRenderer sprite) DrawSprite(sprite, view);
+            else if (part is TileMapRenderer map) DrawTiles(map, view);
             else if (part is ParticleEffect effect) DrawParticles(effect, view);
         }
     }
@@ -127,6 +131,26 @@ public sealed class WorldRenderer
             return;
         }
         Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, width, height), new Vector2(width / 2, height / 2), -pose.AngleDegrees, tint);
+    }
+
+    /// <summary>Only the rows the camera sees; each tile's edges are rounded on their own so neighbours meet without seams.</summary>
+    private void DrawTiles(TileMapRenderer map, in WorldView view)
+    {
+        var (first, last) = map.RowsBetween(view.Centre.Y - view.VisibleHalfHeight - 1, view.Centre.Y + view.VisibleHalfHeight + 1);
+        var tint = Tint.From(map.Color);
+        for (var row = first; row <= last; row++)
+            for (var column = 0; column < map.Columns; column++)
+            {
+                var image = map.TileImage(column, row);
+                if (image is null) continue;
+                var corner = map.CellCorner(column, row);
+                var topLeft = view.ToScreen(corner + new Vector2(0, TileMapRenderer.TileSize));
+                var bottomRight = view.ToScreen(corner + new Vector2(TileMapRenderer.TileSize, 0));
+                var left = MathF.Round(topLeft.X);
+                var top = MathF.Round(topLeft.Y);
+                var (texture, source) = _textures.Get(image);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(left, top, MathF.Round(bottomRight.X) - left, MathF.Round(bottomRight.Y) - top), Vector2.Zero, 0, tint);
+            }
     }
 
     private static void DrawParticles(ParticleEffect effect, in WorldView view)

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Pellowin.Desktop.Tests;
+
+/// <summary>The built desktop program and a virtual display to run it on.</summary>
+internal static class DesktopProgram
+{
+    /// <summary>The one line said when there is no way to make a display here.</summary>
+    public const string NoDisplayLine = "Desktop smoke test: no display can be made here (xvfb-run not found), the window is not tested";
+
+    public static string? XvfbRun()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, "xvfb-run");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>The desktop program's own build output, same configuration as these tests.</summary>
+    public static string Assembly()
+    {
+        var configuration = typeof(DesktopProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "src", "Pellowin.Desktop", "bin", configuration, "net10.0", "Pellowin.Desktop.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"Pellowin.Desktop.dll ({configuration}) not found above {AppContext.BaseDirectory}");
+    }
+
+    public sealed record Result(int ExitCode, string Output);
+
+    /// <summary>Runs the program under a fresh virtual screen, giving up after a minute.</summary>
+    public static Result RunUnderXvfb(string xvfbRun, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24", "dotnet", Assembly() }.Concat(arguments)) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            return new Result(-1, "timed out\n" + output.Result + errors.Result);
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result + errors.Result);
+    }
+}
