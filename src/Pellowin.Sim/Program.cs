@@ -1,0 +1,3 @@
+using Pellowin.Sim;
+
+return SimProgram.Run(args, Console.Out, Console.Error);

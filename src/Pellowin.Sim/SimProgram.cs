@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Pellowin.Engine;
+using Pellowin.Game.Content;
+
+namespace Pellowin.Sim;
+
+/// <summary>
+/// The headless runner: sets up the game as the desktop would, minus the window, plays the input
+/// file frame by frame and prints one JSON report. Exit 0 after a completed run, 2 with one line
+/// on standard error for bad options or files.
+/// </summary>
+public static class SimProgram
+{
+    public const int ScreenWidth = 1080;
+    public const int ScreenHeight = 1920;
+
+    /// <summary>Without --seconds or --frames a run lasts until this long after the last input event.</summary>
+    public const double TailSeconds = 10;
+
+    public const int UsageExit = 2;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            var options = SimOptionsParser.Parse(args);
+            if (options.Help)
+            {
+                stdout.WriteLine(SimOptionsParser.Usage);
+                return 0;
+            }
+            return Run(options, stdout, stderr);
+        }
+        catch (SimUsageException e)
+        {
+            stderr.WriteLine($"Pellowin.Sim: {e.Message}");
+            return UsageExit;
+        }
+    }
+
+    private static int Run(SimOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        var events = options.InputFile is { } inputFile ? InputScript.Parse(ReadLines(inputFile), inputFile) : new List<InputEvent>();
+        if (options.LevelFile is { } levelFile) CheckLevelFile(levelFile);
+
+        GameState.Reset();
+        var app = new HostAppServices(options.DataDir, options.CacheDir, options.Settings, logToFile: false, reachable: !options.Offline)
+        {
+            // The log goes into the report; standard output carries nothing but the JSON.
+            EchoToStandardOutput = false,
+            FixedNow = options.Date,
+        };
+        var runtime = GameSetup.CreateRuntime(app, options.Seed);
+        runtime.Sound = new SoundRecorder();
+        runtime.Input.ScreenWidth = ScreenWidth;
+        runtime.Input.ScreenHeight = ScreenHeight;
+
+        var start = options.BenchScene ? -1 : StartScene(runtime, options);
+        foreach (var e in events)
+            if (e.Action == InputAction.Scene && SceneNames.Resolve(runtime.Scenes, e.Name!) is null)
+                throw new SimUsageException($"{options.InputFile} line {e.Line}: no scene named or numbered '{e.Name}'");
+        foreach (var (name, value) in options.StateSets) GameState.Set(name, value);
+        runtime.InputSource = new ScriptedInput(runtime, events);
+
+        var seconds = options.Seconds ?? (events.Count > 0 ? events[^1].Time : 0) + TailSeconds;
+        var frames = options.Frames ?? (long)Math.Ceiling(seconds * GameTime.FramesPerSecond - 1e-6);
+
+        var clock = Stopwatch.StartNew();
+        if (options.BenchScene) BenchScene.Build(runtime);
+        else runtime.LoadSceneNow(start);
+        for (long frame = 0; frame < frames; frame++)
+        {
+            runtime.Step();
+            if (options.Trace) stderr.WriteLine(SimReport.TraceLine(runtime));
+            if (app.QuitRequested) break;
+        }
+        clock.Stop();
+
+        stdout.WriteLine(SimReport.Write(runtime, app, clock.Elapsed.TotalSeconds));
+        stdout.Flush();
+        return 0;
+    }
+
+    private static int StartScene(Runtime runtime, SimOptions options)
+    {
+        int? scene = null;
+        if (options.Scene is { } text)
+            scene = SceneNames.Resolve(runtime.Scenes, text)
+                    ?? throw new SimUsageException($"--scene '{text}': no scene of that name or index (0-{runtime.Scenes.BuildList.Count - 1})");
+        if (options.LevelFile is not { } file) return scene ?? 0;
+
+        var levelIndex = scene is >= 1 and <= BuildList.LevelCount ? scene.Value : 1;
+        GameSetup.UseLevelFile(runtime, levelIndex, file);
+        return scene ?? levelIndex;
+    }
+
+    private static void CheckLevelFile(string file)
+    {
+        if (!File.Exists(file)) throw new SimUsageException($"--level-file '{file}': no such file");
+        try
+        {
+            LevelLoader.Validate(file, GameTemplates.Catalogue);
+        }
+        catch (LevelFormatException e)
+        {
+            throw new SimUsageException($"--level-file refused: {e.Message}");
+        }
+    }
+
+    private static string[] ReadLines(string file)
+    {
+        try
+        {
+            return File.ReadAllLines(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SimUsageException($"--input '{file}': cannot be read ({e.Message})");
+        }
+    }
+}
