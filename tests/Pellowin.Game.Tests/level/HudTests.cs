@@ -57,9 +57,13 @@ public sealed class HudTests
         Assert.Equal(start, first.Transform.Position);
         Assert.Equal(0.5f, first.Transform.LocalScale.X);
         Assert.Contains(first.GetComponent<UIImage>()!.Image, ui.images);
-        Assert.Equal(new System.Numerics.Vector2(0, -150), first.GetComponent<PhysicsBody>()!.Velocity);
+        Assert.Equal(new System.Numerics.Vector2(0, -150), first.GetComponent<UIDrift>()!.velocity);
 
-        world.Step(80);
+        world.Step(60);
+        Assert.Equal(start.Y - 150, first.Transform.Position.Y, 5f);
+        var rect = first.GetComponent<UIRect>()!.CanvasRect;
+        Assert.Equal(first.Transform.Position.Y, rect.Min.Y + rect.Size.Y / 2, 0.01f);
+        world.Step(20);
         Assert.Equal(9, ShowerIcons(world).Count);
         world.Step(1);
         Assert.Equal(10, ShowerIcons(world).Count);

@@ -74,14 +74,13 @@ public static class LevelInterface
         ui.images = LevelPlayArt.FruitLooks.Select(Art.Image).ToArray();
     }
 
-    /// <summary>One falling fruit of the shower: an image moved by its body, drawn where the body is.</summary>
+    /// <summary>One falling fruit of the shower: an image that drifts down the screen.</summary>
     private static readonly Template ShowerIcon = new("fruitEffect", () =>
     {
-        var icon = new SceneObject("fruitEffect", GameTags.Untagged, GameLayers.Debris);
+        var icon = new SceneObject("fruitEffect");
         icon.AddComponent(new UIRect { Size = new Vector2(96, 96) });
         icon.AddComponent(new UIImage { PreserveAspect = true });
-        icon.AddComponent(new PhysicsBody { BodyType = BodyType.Dynamic, GravityScale = 0f, FreezeRotation = true });
-        icon.AddComponent<UIFollowTransform>().BaseSize = new Vector2(96, 96);
+        icon.AddComponent<UIDrift>();
         return icon;
     });
 

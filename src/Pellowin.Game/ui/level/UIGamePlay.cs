@@ -108,7 +108,7 @@ public sealed class UIGamePlay : Behaviour
         icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         if (images.Length > 0 && icon.GetComponent<UIImage>() is { } image)
             image.Image = images[Random.RangeInclusive(0, images.Length - 1)];
-        if (icon.GetComponent<PhysicsBody>() is { } body) body.Velocity = new Vector2(0, -150);
+        if (icon.GetComponent<UIDrift>() is { } drift) drift.velocity = new Vector2(0, -150);
         Remove(icon, 2f);
     }
 
