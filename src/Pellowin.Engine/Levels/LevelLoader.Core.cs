@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Pellowin.Engine;
 
 public static partial class LevelLoader
@@ -37,15 +39,16 @@ public static partial class LevelLoader
         o.Transform.LocalPosition = layer.Position;
         var renderer = o.AddComponent<TileMapRenderer>();
         renderer.SetTiles(layer.Columns, layer.Rows, layer.Tiles);
-        renderer.Origin = new System.Numerics.Vector2(-layer.Columns / 2f, 0);
+        renderer.Origin = new Vector2(-layer.Columns / 2f, 0);
         renderer.Images = images;
         renderer.Visible = layer.Visible;
         renderer.SortingOrder = layer.SortingOrder;
         foreach (var box in layer.SolidBoxes)
         {
             var collider = o.AddComponent<BoxCollider>();
-            collider.Size = new System.Numerics.Vector2(box.Columns, box.Rows);
-            collider.Offset = GroundBoxes.Centre(box, -layer.Columns / 2f, layer.Rows);
+            collider.Size = new Vector2(box.Width, box.Height);
+            // Rows count down from the top of the map; the grid's bottom edge is y = 0.
+            collider.Offset = new Vector2(-layer.Columns / 2f + box.X + box.Width * 0.5f, layer.Rows - box.Y - box.Height * 0.5f);
         }
         return o;
     }

@@ -78,7 +78,7 @@ internal sealed class LevelPlan
                 if (gid < _map.FirstGid) throw Refuse(0, $"tile layer '{layer.Name}' uses tile {gid}, below the tile set's first id {_map.FirstGid}");
                 tiles[k] = (int)(gid - _map.FirstGid + 1);
             }
-            var boxes = i == groundIndex ? GroundBoxes.Merge(Solid(tiles)) : new List<GroundBoxes.Cells>();
+            var boxes = i == groundIndex ? GroundMerger.Merge(Solid(tiles)) : new List<CellRect>();
             var position = new Vector3(layer.OffsetX / TmxReader.TilePixels, -layer.OffsetY / TmxReader.TilePixels, 0);
             TileLayers.Add(new PlannedTileLayer(layer.Name, layer.Visible, i - reference, position, _map.Width, _map.Height, tiles, boxes));
         }
