@@ -36,6 +36,9 @@ internal sealed class MenuRun : IDisposable
     /// <summary>The ad network of the run: quick loads that never fail unless a test says so.</summary>
     public HouseAdNetwork? House { get; private set; }
 
+    /// <summary>What the ad objects asked of <see cref="House"/>.</summary>
+    public CountingAdNetwork? Network { get; private set; }
+
     public SoundRecorder Sounds => (SoundRecorder)Runtime.Sound;
 
     public Ads? Service => Ads.instance;
@@ -105,8 +108,9 @@ internal sealed class MenuRun : IDisposable
             InterstitialSeconds = 1,
             RewardedSeconds = 2,
         };
+        Network = new CountingAdNetwork(House);
         var service = new SceneObject("Ads");
-        service.AddComponent<Ads>().network = House;
+        service.AddComponent<Ads>().network = Network;
         Runtime.AddRoot(service);
         // Kept at once: a test may open its first scene before the service has started.
         Runtime.KeepAcrossScenes(service);

@@ -17,6 +17,7 @@ public static class AdOverlayScreen
 
         var panel = Widget(root, "adPanel", stretch: true);
         panel.AddComponent<UIPanel>();
+        overlay.adPanel = panel;
         Fill(panel, new Color(0.04f, 0.03f, 0.1f, 0.94f));
         // The advertisement takes every press: nothing of the screen below can be pressed through it.
         Widget(panel, "adBlocker", stretch: true).AddComponent(new UIButton());
