@@ -12,7 +12,7 @@ internal sealed class MenuRun : IDisposable
 {
     public const string StoreLink = "https://pellowin.test/store";
 
-    public MenuRun(bool houseAds = true)
+    public MenuRun(bool houseAds = true, Func<FakeApp, IAppServices>? services = null)
     {
         DataHelper.ResetToStartValues();
         Ads.ResetToStartValues();
@@ -22,7 +22,8 @@ internal sealed class MenuRun : IDisposable
         App.Settings[GameSettings.AppUrl] = StoreLink;
         App.Settings[GameSettings.InterstitialId] = "test-interstitial";
         App.Settings[GameSettings.RewardedId] = "test-rewarded";
-        Runtime = GameSetup.CreateRuntime(App, seed: 1, levelsDirectory: Path.Combine(App.Root, "no-levels"));
+        Services = services?.Invoke(App) ?? App;
+        Runtime = GameSetup.CreateRuntime(Services, seed: 1, levelsDirectory: Path.Combine(App.Root, "no-levels"));
         Runtime.Strict = true;
         for (var level = 1; level <= BuildList.LevelCount; level++)
             Runtime.Scenes.Replace(level, new SceneDefinition($"Level {level}", _ => { }));
@@ -30,6 +31,9 @@ internal sealed class MenuRun : IDisposable
     }
 
     public FakeApp App { get; }
+
+    /// <summary>What the game sees as its app services: the fake app itself, or a test's wrapper around it.</summary>
+    public IAppServices Services { get; }
 
     public Runtime Runtime { get; }
 
