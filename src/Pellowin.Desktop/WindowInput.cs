@@ -12,11 +12,11 @@ namespace Pellowin.Desktop;
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
-    private static readonly (KeyboardKey Window, Key Game)[] KeyMap =
+    private static readonly (KeyboardKey Window, KeyCode Game)[] KeyMap =
     [
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.W, Key.Up), (KeyboardKey.S, Key.Down), (KeyboardKey.A, Key.Left), (KeyboardKey.D, Key.Right),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Up, KeyCode.Up), (KeyboardKey.Down, KeyCode.Down), (KeyboardKey.Left, KeyCode.Left), (KeyboardKey.Right, KeyCode.Right),
+        (KeyboardKey.W, KeyCode.Up), (KeyboardKey.S, KeyCode.Down), (KeyboardKey.A, KeyCode.Left), (KeyboardKey.D, KeyCode.Right),
+        (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Escape, KeyCode.Escape),
     ];
 
     private readonly PointerQueue _queue = new();
@@ -48,7 +48,7 @@ public sealed class PointerQueue
 {
     private enum Kind { Press, Release, Move, KeyDown, KeyUp }
 
-    private readonly Queue<(Kind Kind, Vector2 At, Key Key)> _events = new();
+    private readonly Queue<(Kind Kind, Vector2 At, KeyCode Key)> _events = new();
 
     public void Press(Vector2 at) => _events.Enqueue((Kind.Press, at, default));
 
@@ -56,7 +56,7 @@ public sealed class PointerQueue
 
     public void Move(Vector2 at) => _events.Enqueue((Kind.Move, at, default));
 
-    public void Key(Key key, bool pressed) => _events.Enqueue((pressed ? Kind.KeyDown : Kind.KeyUp, default, key));
+    public void Key(KeyCode key, bool pressed) => _events.Enqueue((pressed ? Kind.KeyDown : Kind.KeyUp, default, key));
 
     /// <summary>Gives one frame its events: everything up to a second press, which waits.</summary>
     public void Deliver(InputState input)

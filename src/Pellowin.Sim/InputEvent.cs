@@ -10,7 +10,7 @@ public enum InputAction { Tap, Swipe, Press, Release, Key, Click, Scene }
 /// a button's object name or a scene name or index.
 /// </summary>
 public sealed record InputEvent(int Line, double Time, InputAction Action, float? X = null, float? Y = null,
-    (int X, int Y) Direction = default, Key Key = default, string? Name = null)
+    (int X, int Y) Direction = default, KeyCode Key = default, string? Name = null)
 {
     /// <summary>The frame the event lands in: the first frame whose game time has reached its time (frame 1 at the latest).</summary>
     public long Frame => Math.Max(1, (long)Math.Ceiling(Time * GameTime.FramesPerSecond - 1e-6));

@@ -89,12 +89,12 @@ public static class InputScript
                 Count(1);
                 var key = args[0] switch
                 {
-                    "up" => Key.Up,
-                    "down" => Key.Down,
-                    "left" => Key.Left,
-                    "right" => Key.Right,
-                    "space" => Key.Space,
-                    "escape" => Key.Escape,
+                    "up" => KeyCode.Up,
+                    "down" => KeyCode.Down,
+                    "left" => KeyCode.Left,
+                    "right" => KeyCode.Right,
+                    "space" => KeyCode.Space,
+                    "escape" => KeyCode.Escape,
                     _ => throw Bad($"key '{args[0]}' is not up, down, left, right, space or escape"),
                 };
                 return new InputEvent(number, time, InputAction.Key, Key: key);

@@ -31,19 +31,19 @@ public sealed class PointerQueueTests
     public void Events_wait_for_a_game_frame_when_none_ran_since_they_were_read()
     {
         var queue = new PointerQueue();
-        queue.Key(Key.Space, pressed: true);
+        queue.Key(KeyCode.Space, pressed: true);
         queue.Move(new Vector2(5, 5));
         queue.Move(new Vector2(6, 7));
         var input = new InputState();
         input.BeginFrame();
         queue.Deliver(input);
-        Assert.True(input.KeyWentDown(Key.Space));
+        Assert.True(input.KeyWentDown(KeyCode.Space));
         Assert.Equal(new Vector3(6, 7, 0), input.PointerPosition);
 
-        queue.Key(Key.Space, pressed: false);
+        queue.Key(KeyCode.Space, pressed: false);
         input.BeginFrame();
         queue.Deliver(input);
-        Assert.False(input.KeyHeld(Key.Space));
-        Assert.False(input.KeyWentDown(Key.Space));
+        Assert.False(input.KeyHeld(KeyCode.Space));
+        Assert.False(input.KeyWentDown(KeyCode.Space));
     }
 }

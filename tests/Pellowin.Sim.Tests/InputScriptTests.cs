@@ -12,7 +12,7 @@ public class InputScriptTests
             events.Select(e => e.Action));
         Assert.Equal(((1, 0), (float?)null), (events[1].Direction, events[1].X));
         Assert.Equal(((0, 1), 100f, 400f), (events[2].Direction, events[2].X!.Value, events[2].Y!.Value));
-        Assert.Equal(Key.Left, events[5].Key);
+        Assert.Equal(KeyCode.Left, events[5].Key);
         Assert.Equal("ToMenu", events[6].Name);
         Assert.Equal(new[] { 2, 3, 4, 5, 6, 7, 8, 9 }, events.Select(e => e.Line));
     }
@@ -22,7 +22,7 @@ public class InputScriptTests
     {
         var events = InputScript.Parse(new[] { "2 key up", "1 tap", "2 key down", "0 scene Level 7" }, "f");
         Assert.Equal(new[] { "Level 7", null, null, null }, events.Select(e => e.Name));
-        Assert.Equal(new[] { Key.Up, Key.Down }, events.Skip(2).Select(e => e.Key));
+        Assert.Equal(new[] { KeyCode.Up, KeyCode.Down }, events.Skip(2).Select(e => e.Key));
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public class ScriptedInputTests
             if (Input.PointerWentDown) Seen.Add($"{Runtime.Time.Frame} down {p.X} {p.Y}");
             else if (Input.PointerHeld) Seen.Add($"{Runtime.Time.Frame} held {p.X} {p.Y}");
             if (Input.PointerWentUp) Seen.Add($"{Runtime.Time.Frame} up {p.X} {p.Y}");
-            if (Input.KeyWentDown(Key.Up)) Seen.Add($"{Runtime.Time.Frame} key up");
+            if (Input.KeyWentDown(KeyCode.Up)) Seen.Add($"{Runtime.Time.Frame} key up");
         }
     }
 

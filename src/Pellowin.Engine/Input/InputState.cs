@@ -8,8 +8,8 @@ namespace Pellowin.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private readonly bool[] _keyDown = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _keyHeld = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keyDown = new bool[Enum.GetValues<KeyCode>().Length];
+    private readonly bool[] _keyHeld = new bool[Enum.GetValues<KeyCode>().Length];
 
     public bool PointerWentDown { get; private set; }
 
@@ -23,9 +23,9 @@ public sealed class InputState
 
     public int ScreenHeight { get; set; } = 1920;
 
-    public bool KeyWentDown(Key key) => _keyDown[(int)key];
+    public bool KeyWentDown(KeyCode key) => _keyDown[(int)key];
 
-    public bool KeyHeld(Key key) => _keyHeld[(int)key];
+    public bool KeyHeld(KeyCode key) => _keyHeld[(int)key];
 
     /// <summary>Clears the one-frame edges; the held state and the position stay.</summary>
     public void BeginFrame()
@@ -51,11 +51,11 @@ public sealed class InputState
         PointerHeld = false;
     }
 
-    public void PressKey(Key key)
+    public void PressKey(KeyCode key)
     {
         _keyDown[(int)key] = true;
         _keyHeld[(int)key] = true;
     }
 
-    public void ReleaseKey(Key key) => _keyHeld[(int)key] = false;
+    public void ReleaseKey(KeyCode key) => _keyHeld[(int)key] = false;
 }

@@ -107,10 +107,10 @@ public sealed class ControllerPlayer : Behaviour
 
     private void KeyBoardControll()
     {
-        if (Input.KeyWentDown(Key.Up)) Jumping();
-        else if (Input.KeyWentDown(Key.Down)) Stop_And_Go();
-        else if (Input.KeyWentDown(Key.Left)) ChangeToLeft();
-        else if (Input.KeyWentDown(Key.Right)) ChangeToRight();
+        if (Input.KeyWentDown(KeyCode.Up)) Jumping();
+        else if (Input.KeyWentDown(KeyCode.Down)) Stop_And_Go();
+        else if (Input.KeyWentDown(KeyCode.Left)) ChangeToLeft();
+        else if (Input.KeyWentDown(KeyCode.Right)) ChangeToRight();
     }
 
     private void ChangeToRight()

@@ -126,15 +126,15 @@ public class TouchInputTests
     public void The_arrow_keys_steer_only_when_keyboard_play_is_on_and_one_action_a_frame()
     {
         using var f = new PlayerFixture().Landed();
-        f.Step(i => i.PressKey(Pellowin.Engine.Key.Up));
+        f.Step(i => i.PressKey(Pellowin.Engine.KeyCode.Up));
         Assert.Equal("run", f.Player.state);
 
         KeyboardInput.Enabled = true;
-        f.Step(i => { i.PressKey(Pellowin.Engine.Key.Left); i.PressKey(Pellowin.Engine.Key.Down); });
+        f.Step(i => { i.PressKey(Pellowin.Engine.KeyCode.Left); i.PressKey(Pellowin.Engine.KeyCode.Down); });
         Assert.Equal(("idle", false), (f.Player.state, f.Player.isFlipped));
-        f.Step(i => i.PressKey(Pellowin.Engine.Key.Left));
+        f.Step(i => i.PressKey(Pellowin.Engine.KeyCode.Left));
         Assert.True(f.Player.isFlipped);
-        f.Step(i => i.PressKey(Pellowin.Engine.Key.Up));
+        f.Step(i => i.PressKey(Pellowin.Engine.KeyCode.Up));
         Assert.Equal("jump", f.Player.state);
     }
 }

@@ -1,7 +1,7 @@
 namespace Pellowin.Engine;
 
 /// <summary>The keys the game maps; hosts translate their own key codes to these.</summary>
-public enum Key
+public enum KeyCode
 {
     Up,
     Down,
