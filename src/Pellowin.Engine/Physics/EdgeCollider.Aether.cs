@@ -13,7 +13,7 @@ public sealed partial class EdgeCollider
         var vertices = new Vertices(_points.Length);
         foreach (var point in _points)
         {
-            var placed = place.Apply(point);
+            var placed = place.Apply(point + Offset);
             if (vertices.Count > 0 && System.Numerics.Vector2.Distance(vertices[^1].ToNumerics(), placed) < Weld) continue;
             vertices.Add(placed.ToAether());
         }
@@ -24,6 +24,6 @@ public sealed partial class EdgeCollider
 
     private protected override void AddOutline(in Affine2 place, ref BoundsBuilder box)
     {
-        foreach (var point in _points) box.Add(place.Apply(point));
+        foreach (var point in _points) box.Add(place.Apply(point + Offset));
     }
 }

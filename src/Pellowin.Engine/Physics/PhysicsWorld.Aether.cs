@@ -49,7 +49,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Bumped when the collision matrix changes, so fixtures take the new filter.</summary>
     internal int FilterStamp { get; private set; }
 
-    internal World Native => _native ??= new World(AVector2.Zero);
+    internal World Native => _native ??= CreateNative();
+
+    private static World CreateNative()
+    {
+        var world = new World(AVector2.Zero);
+        world.ContactManager.PreSolve += new SeamFilter(world).PreSolve;
+        return world;
+    }
 
     internal ContactDispatcher Contacts => _contacts ??= new ContactDispatcher(_runtime);
 
