@@ -22,7 +22,7 @@ public static class SongParser
         var tempo = 120f;
         var voices = new List<SongVoice>();
         SongVoice? voice = null;
-        var stack = new Stack<List<SongNote>>();
+        var stack = new Stack<(List<SongNote> Outer, int Line)>();
         var notes = new List<SongNote>();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
@@ -39,7 +39,7 @@ public static class SongParser
             }
             if (parts[0] == "voice")
             {
-                if (stack.Count > 0) throw new ArtFormatException(fileName, lineNo, "a '[' is not closed");
+                if (stack.Count > 0) throw new ArtFormatException(fileName, stack.Peek().Line, "a '[' is not closed");
                 if (voice is not null) voices.Add(voice with { Notes = notes });
                 notes = new List<SongNote>();
                 voice = Voice(parts, fileName, lineNo);
@@ -51,7 +51,7 @@ public static class SongParser
                 if (token == "|") continue;
                 if (token == "[")
                 {
-                    stack.Push(notes);
+                    stack.Push((notes, lineNo));
                     notes = new List<SongNote>();
                 }
                 else if (token.StartsWith(']'))
@@ -59,13 +59,13 @@ public static class SongParser
                     if (stack.Count == 0 || !token.StartsWith("]x", StringComparison.Ordinal) || !int.TryParse(token[2..], out var times) || times < 1)
                         throw new ArtFormatException(fileName, lineNo, $"bad repeat '{token}' (use '[' ... ']xN')");
                     var inner = notes;
-                    notes = stack.Pop();
+                    notes = stack.Pop().Outer;
                     for (var t = 0; t < times; t++) notes.AddRange(inner);
                 }
                 else notes.Add(Note(token, fileName, lineNo));
             }
         }
-        if (stack.Count > 0) throw new ArtFormatException(fileName, lines.Length, "a '[' is not closed");
+        if (stack.Count > 0) throw new ArtFormatException(fileName, stack.Peek().Line, "a '[' is not closed");
         if (voice is not null) voices.Add(voice with { Notes = notes });
         if (voices.Count == 0 || voices.All(v => v.Notes.Count == 0)) throw new ArtFormatException(fileName, 1, "the tune has no notes");
         return new Song(name, tempo, voices);

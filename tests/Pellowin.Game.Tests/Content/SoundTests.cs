@@ -1,0 +1,100 @@
+using Pellowin.Game.Content;
+
+namespace Pellowin.Game.Tests.Content;
+
+public class SoundTests
+{
+    private static readonly Lazy<SoundLibrary> Shipped = new(() => new SoundLibrary());
+
+    public static TheoryData<string> Effects => new(SoundList.Effects.Keys);
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_effect_is_audible_short_and_within_range(string name)
+    {
+        var clip = Shipped.Value.Clip(name);
+
+        Assert.Equal(name, clip.Name);
+        Assert.False(clip.Loop);
+        Assert.InRange(clip.LengthSeconds, 0.02f, 2f);
+        Assert.True(clip.Samples.Max(MathF.Abs) > 0.05f, "silent");
+        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+    }
+
+    [Fact]
+    public void The_same_tones_give_the_same_samples()
+    {
+        var tones = SoundList.Effects["explosion"]; // noise and a slide: the parts most likely to drift
+        Assert.Equal(Synth.Render(tones), Synth.Render(tones));
+    }
+
+    [Fact]
+    public void A_sound_lasts_until_its_last_tone_ends()
+    {
+        var samples = Synth.Render([new Tone(Waveform.Square, 440, 0.1f), new Tone(Waveform.Sine, 220, 0.2f, Delay: 0.3f)]);
+        Assert.InRange(samples.Length, Synth.SampleRate / 2 - 1, Synth.SampleRate / 2 + 1);
+    }
+
+    [Fact]
+    public void A_tone_sounds_at_its_pitch()
+    {
+        var samples = Synth.Render([new Tone(Waveform.Square, 441, 1f, Decay: 0)]);
+        var rises = 0;
+        for (var i = 1; i < samples.Length; i++) if (samples[i - 1] <= 0 && samples[i] > 0) rises++;
+        Assert.InRange(rises, 439, 442);
+    }
+
+    [Theory]
+    [InlineData("theme1")]
+    [InlineData("theme2")]
+    public void Themes_loop_for_ten_to_thirty_seconds(string name)
+    {
+        var clip = Shipped.Value.Clip(name);
+
+        Assert.True(clip.Loop);
+        Assert.InRange(clip.LengthSeconds, 10f, 30f);
+        Assert.True(clip.Samples.Max(MathF.Abs) > 0.1f);
+        Assert.Same(clip, Shipped.Value.Clip(name));
+    }
+
+    [Fact]
+    public void Unknown_names_are_silent_and_logged_once()
+    {
+        var log = new List<string>();
+        var sounds = new SoundLibrary(log: log.Add);
+
+        var clip = sounds.Clip("kazoo");
+        sounds.Clip("kazoo");
+
+        Assert.All(clip.Samples, s => Assert.Equal(0f, s));
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void Song_lengths_follow_tempo_dots_and_repeats()
+    {
+        var song = SongParser.Parse("tempo 120\nvoice a square\n[ C4/4 ]x3 R/8. E4/16\n", "t", "t.txt");
+
+        // three quarters, a dotted eighth and a sixteenth: four beats at half a second each
+        Assert.Equal(2f, song.Seconds, 3);
+        Assert.Equal(261.63f, song.Voices[0].Notes[0].Hz, 0.5f);
+        Assert.Equal(0f, song.Voices[0].Notes[3].Hz);
+    }
+
+    [Theory]
+    [InlineData("C4/4\n", 1, "before any 'voice'")]
+    [InlineData("voice a square\nC4/3\n", 2, "bad note length")]
+    [InlineData("voice a square\nH4/4\n", 2, "bad pitch")]
+    [InlineData("voice a square\nC4/4 ]x2\n", 2, "bad repeat")]
+    [InlineData("voice a square\n[ C4/4\n", 2, "not closed")]
+    [InlineData("voice a kazoo\n", 1, "expected 'voice")]
+    [InlineData("tempo fast\n", 1, "tempo")]
+    [InlineData("voice a square wobble=2\n", 1, "unknown voice option")]
+    public void Bad_tunes_name_the_line(string text, int line, string problem)
+    {
+        var e = Assert.Throws<ArtFormatException>(() => SongParser.Parse(text, "t", "music/t.txt"));
+
+        Assert.Equal(line, e.Line);
+        Assert.Contains(problem, e.Problem);
+    }
+}
