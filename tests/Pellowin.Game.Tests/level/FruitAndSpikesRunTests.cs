@@ -17,6 +17,7 @@ public sealed class FruitAndSpikesRunTests
     {
         DataHelper.ResetToStartValues();
         UIGamePlay.indexShowAd = 0;
+        Ads.instance = null;
         using var app = new FakeApp();
         var runtime = GameSetup.CreateRuntime(app, seed: 1, levelsDirectory: app.Root);
         runtime.Strict = true;

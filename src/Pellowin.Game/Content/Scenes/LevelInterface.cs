@@ -17,6 +17,8 @@ public static class LevelInterface
     private static readonly Color Gold = Color.FromHex("#ffd23f");
     private static readonly Color Danger = Color.FromHex("#ff6b5a");
     private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
+    /// <summary>Text on the light card of a panel.</summary>
+    private static readonly Color CardInk = Color.FromHex("#4a2c2a");
 
     private static IArt Art => GameContent.Art;
 
@@ -95,11 +97,11 @@ public static class LevelInterface
 
         var fruitIcon = Widget(card, "totalFruitIcon", anchor: new(0.5f, 1), offset: new(-250, -300), size: new(110, 110));
         Picture(fruitIcon, LevelPlayArt.HudFruit);
-        ui.fruitsTotal = Label(card, "fruitsTotal", 72, Ink, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -300), size: new(460, 100));
+        ui.fruitsTotal = Label(card, "fruitsTotal", 72, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -300), size: new(460, 100));
 
         var lifeIcon = Widget(card, "totalLifeIcon", anchor: new(0.5f, 1), offset: new(-250, -440), size: new(110, 110));
         Picture(lifeIcon, LevelPlayArt.HudLife);
-        ui.LivesTotal = Label(card, "LivesTotal", 72, Ink, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -440), size: new(460, 100));
+        ui.LivesTotal = Label(card, "LivesTotal", 72, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -440), size: new(460, 100));
 
         var bank = Widget(card, "bank", anchor: new(0.5f, 1), offset: new(0, -640), size: new(700, 220));
         Frame(bank, Shade);
@@ -117,7 +119,7 @@ public static class LevelInterface
     {
         var panel = PanelShell(canvas, "panelLevelFailed", out var card);
         ui.currentLevelFailed = Label(card, "currentLevelFailed", 76, Danger, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
-        Label(card, "failedHint", 44, Ink, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -330), size: new(800, 160)).Text = "Out of luck this time.\nTry again?";
+        Label(card, "failedHint", 44, CardInk, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -330), size: new(800, 160)).Text = "Out of luck this time.\nTry again?";
         var lifeIcon = Widget(card, "failedLifeIcon", anchor: new(0.5f, 1), offset: new(0, -560), size: new(160, 160));
         Picture(lifeIcon, LevelPlayArt.HudLife);
         ButtonRow(card, (nameof(UIGamePlay.ToHome), LevelPlayArt.IconHome, ui.ToHome),
@@ -222,7 +224,8 @@ public static class LevelInterface
         Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
     {
         var o = Widget(parent, name, anchor: anchor, pivot: pivot, offset: offset, size: size);
-        return o.AddComponent(new UIText { FontSize = fontSize, Color = color, Align = align, Outline = true });
+        // Dark ink on the light card needs no rim; light text over the game does.
+        return o.AddComponent(new UIText { FontSize = fontSize, Color = color, Align = align, Outline = color != CardInk });
     }
 
     private static void Picture(SceneObject widget, string art) =>
