@@ -5,32 +5,45 @@ namespace Pellowin.Sim;
 
 /// <summary>
 /// Developer aid behind <c>--bench-scene</c>: a scene as busy as a crowded level, to measure the
-/// runner's speed without depending on any one level. 150 dynamic bodies with a behaviour each
-/// tumble in a walled pen across 40 trigger sensors with a behaviour each, and 110 more behaviours
-/// tick along; 300 behaviours in all. It is not in the build list.
+/// runner's speed without depending on any one level. A tall map of 30 ledges, each with 5
+/// walkers (150 dynamic bodies with a behaviour each) pacing through a trigger zone; 10 more
+/// zones hang over the gaps where walkers drop; 110 more behaviours tick along with timed
+/// sequences: 300 behaviours in all. It is not in the build list.
 /// </summary>
 public static class BenchScene
 {
-    public const int Bodies = 150;
+    public const int Ledges = 30;
+    public const int WalkersPerLedge = 5;
+    public const int Bodies = Ledges * WalkersPerLedge;
     public const int Sensors = 40;
     public const int Tickers = 110;
 
-    private const float PenWidth = 24f;
+    public const float LedgeWidth = 10f;
+    public const float LedgeSpacing = 5f;
 
     public static void Build(Runtime runtime)
     {
-        var pen = new SceneObject("Pen");
-        AddBox(pen, new Vector2(0, -0.5f), new Vector2(PenWidth + 2, 1));
-        AddBox(pen, new Vector2(-PenWidth / 2 - 0.5f, 10), new Vector2(1, 22));
-        AddBox(pen, new Vector2(PenWidth / 2 + 0.5f, 10), new Vector2(1, 22));
-        runtime.AddRoot(pen);
+        var ground = new SceneObject("ground");
+        for (var i = 0; i < Ledges; i++)
+        {
+            // Ledges alternate sides like a climbing level, overlapping in the middle.
+            var x = i % 2 == 0 ? -2f : 2f;
+            var box = ground.AddComponent<BoxCollider>();
+            box.Offset = new Vector2(x, i * LedgeSpacing);
+            box.Size = new Vector2(LedgeWidth, 1);
+        }
+        runtime.AddRoot(ground);
 
         for (var i = 0; i < Sensors; i++)
         {
-            var sensor = new SceneObject($"Sensor {i}");
-            sensor.Transform.LocalPosition = new Vector3(-PenWidth / 2 + 0.6f * (i % 40) + 0.3f, 1 + 4 * (i % 4), 0);
+            var ledge = i % Ledges;
+            var overGap = i >= Ledges;
+            var sensor = new SceneObject($"zone {i}");
+            sensor.Transform.LocalPosition = overGap
+                ? new Vector3(ledge % 2 == 0 ? -7.5f : 7.5f, ledge * LedgeSpacing + 2.5f, 0)
+                : new Vector3(ledge % 2 == 0 ? -2f : 2f, ledge * LedgeSpacing + 1f, 0);
             var box = sensor.AddComponent<BoxCollider>();
-            box.Size = new Vector2(0.5f, 0.5f);
+            box.Size = new Vector2(1, 1);
             box.IsTrigger = true;
             sensor.AddComponent<BenchSensor>();
             runtime.AddRoot(sensor);
@@ -38,29 +51,24 @@ public static class BenchScene
 
         for (var i = 0; i < Bodies; i++)
         {
-            var body = new SceneObject($"Body {i}");
-            body.Transform.LocalPosition = new Vector3(-PenWidth / 2 + 1 + (i % 15) * 1.5f, 2 + (i / 15) * 1.5f, 0);
-            var rb = body.AddComponent<PhysicsBody>();
-            rb.BodyType = BodyType.Dynamic;
-            rb.FreezeRotation = i % 2 == 0;
-            if (i % 3 == 0) body.AddComponent<CircleCollider>().Radius = 0.4f;
-            else body.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
-            body.AddComponent<BenchHopper>();
-            runtime.AddRoot(body);
+            var ledge = i / WalkersPerLedge;
+            var slot = i % WalkersPerLedge;
+            var walker = new SceneObject($"walker {i}");
+            walker.Transform.LocalPosition = new Vector3((ledge % 2 == 0 ? -2f : 2f) - 4f + slot * 2f, ledge * LedgeSpacing + 1.05f, 0);
+            var body = walker.AddComponent<PhysicsBody>();
+            body.BodyType = BodyType.Dynamic;
+            body.FreezeRotation = true;
+            if (slot % 2 == 0) walker.AddComponent<CapsuleCollider>().Size = new Vector2(0.6f, 0.9f);
+            else walker.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
+            walker.AddComponent<BenchWalker>().direction = slot % 2 == 0 ? 1 : -1;
+            runtime.AddRoot(walker);
         }
 
         for (var i = 0; i < Tickers; i++)
         {
-            var ticker = new SceneObject($"Ticker {i}");
+            var ticker = new SceneObject($"ticker {i}");
             ticker.AddComponent<BenchTicker>();
             runtime.AddRoot(ticker);
         }
-    }
-
-    private static void AddBox(SceneObject owner, Vector2 centre, Vector2 size)
-    {
-        var box = owner.AddComponent<BoxCollider>();
-        box.Offset = centre;
-        box.Size = size;
     }
 }
