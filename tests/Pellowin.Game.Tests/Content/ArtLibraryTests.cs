@@ -23,8 +23,8 @@ public class ArtLibraryTests
     [InlineData("background/sky")]
     [InlineData("background/far")]
     [InlineData("background/near")]
-    [InlineData("logo/title")]
-    [InlineData("ui/loading")]
+    [InlineData("boot/logo")]
+    [InlineData("boot/loading")]
     [InlineData("tiles/ground/top")]
     [InlineData("tiles/spikes/up")]
     [InlineData("fruit/apple")]
@@ -33,7 +33,7 @@ public class ArtLibraryTests
     [Fact]
     public void Animations_that_move_have_several_frames()
     {
-        foreach (var name in new[] { "player/idle", "player/run", "player/doublejump", "fruit/apple", "ui/loading" })
+        foreach (var name in new[] { "player/idle", "player/run", "player/doublejump", "fruit/apple", "boot/loading" })
             Assert.True(Shipped.Value.Animation(name).Frames.Count >= 2, name);
     }
 

@@ -23,9 +23,9 @@ public static class AtlasPacker
                 shelf = 0;
             }
             rects[image] = new AtlasRect(x, y, image.Width, image.Height);
+            usedWidth = Math.Max(usedWidth, x + image.Width);
             x += image.Width + padding;
             shelf = Math.Max(shelf, image.Height);
-            usedWidth = Math.Max(usedWidth, x);
         }
         var atlas = new PixelImage("atlas", usedWidth, Math.Max(1, y + shelf));
         foreach (var (image, r) in rects)
