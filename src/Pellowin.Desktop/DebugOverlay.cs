@@ -50,12 +50,13 @@ public sealed class DebugOverlay
             for (var x = 0; x < view.ScreenWidth; x += 12) Raylib.DrawLine(x, y, x + 6, y, Band);
         }
 
-        var lines = $"{stats.FramesPerSecond:0} fps\n{stats.FrameMilliseconds:0.00} ms cpu\n{spriteCount} sprites\n{runtime.Scenes.ActiveName}";
+        var lines = FormattableString.Invariant($"{stats.FramesPerSecond:0} fps\n{stats.WorkMilliseconds:0.00} ms frame\n{stats.FrameMilliseconds:0.00} ms cpu\n{spriteCount} sprites\n{runtime.Scenes.ActiveName}");
         var k = Math.Max(2, view.ScreenWidth / 270);
         var (texture, sheet) = _textures.Get(_font.Sheet);
         var row = 0;
         foreach (var line in lines.Split('\n'))
         {
+            if (line.Length == 0) continue;
             var x = 6f;
             var y = 6f + row++ * PixelFont.LineHeight * k;
             Raylib.DrawRectangle(4, (int)y - 2, _font.Measure(line) * k + 4, PixelFont.CellHeight * k + 4, new Raylib_cs.Color(0, 0, 0, 160));

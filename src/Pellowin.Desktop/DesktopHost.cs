@@ -61,7 +61,6 @@ public sealed class DesktopHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 160);
-        if (_options.MaxFps > 0) Raylib.SetTargetFPS(_options.MaxFps);
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         DeviceSound? deviceSound = null;
@@ -97,14 +96,17 @@ public sealed class DesktopHost
         }
 
         var clock = new FrameClock();
+        var pacer = new FramePacer(_options.MaxFps);
         var frameTimer = Stopwatch.StartNew();
         var first = true;
         var screenshotTaken = false;
         WorldView view = default;
         Action draw = () => view = DrawFrame();
         _stats.Start();
+        var work = new Stopwatch();
         while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
         {
+            work.Restart();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
 
@@ -122,7 +124,9 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             _target.Present();
             Raylib.EndDrawing();
-            _stats.FrameDrawn();
+            var workTime = work.Elapsed;
+            pacer.Wait();
+            _stats.FrameDrawn(workTime);
 
             if (first)
             {

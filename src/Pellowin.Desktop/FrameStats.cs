@@ -20,7 +20,13 @@ public sealed class FrameStats
     /// <summary>Processor time (all threads) per drawn frame, milliseconds.</summary>
     public double FrameMilliseconds { get; private set; }
 
+    /// <summary>Wall time the loop spent on a frame (game frames, drawing, presenting), milliseconds, without the wait for the next one.</summary>
+    public double WorkMilliseconds { get; private set; }
+
     public long DrawnFrames { get; private set; }
+
+    private double _workInWindow;
+    private double _workTotal;
 
     public void Start()
     {
@@ -30,15 +36,19 @@ public sealed class FrameStats
         _window.Restart();
     }
 
-    public void FrameDrawn()
+    public void FrameDrawn(TimeSpan work)
     {
         DrawnFrames++;
         _framesInWindow++;
+        _workInWindow += work.TotalMilliseconds;
+        _workTotal += work.TotalMilliseconds;
         if (_window.Elapsed.TotalSeconds < 0.5) return;
         _process.Refresh();
         var cpu = _process.TotalProcessorTime;
         FramesPerSecond = _framesInWindow / _window.Elapsed.TotalSeconds;
         FrameMilliseconds = (cpu - _cpuAtWindow).TotalMilliseconds / _framesInWindow;
+        WorkMilliseconds = _workInWindow / _framesInWindow;
+        _workInWindow = 0;
         _cpuAtWindow = cpu;
         _framesInWindow = 0;
         _window.Restart();
@@ -51,6 +61,6 @@ public sealed class FrameStats
         var seconds = Stopwatch.GetElapsedTime(_startTicks).TotalSeconds;
         var cpu = (_process.TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
         var frames = Math.Max(1, DrawnFrames);
-        return FormattableString.Invariant($"Drawn {DrawnFrames} frames in {seconds:0.0} s: {DrawnFrames / seconds:0.0} fps, {cpu / frames:0.00} ms cpu per frame");
+        return FormattableString.Invariant($"Drawn {DrawnFrames} frames in {seconds:0.0} s: {DrawnFrames / seconds:0.0} fps, {cpu / frames:0.00} ms cpu per frame (all threads), {_workTotal / frames:0.00} ms frame work");
     }
 }

@@ -11,7 +11,7 @@ namespace Pellowin.Desktop;
 /// </summary>
 public sealed class StressSprites : Behaviour
 {
-    private static readonly string[] Pictures = ["player/idle", "player/run", "tiles/ground/top", "background/near"];
+    private static readonly string[] Pictures = ["player/idle", "player/run", "player/jump", "tiles/ground/top"];
 
     private readonly List<(Transform Sprite, Vector2 Velocity)> _movers = new();
     private readonly System.Random _random = new(7);
