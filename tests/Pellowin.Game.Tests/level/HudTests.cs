@@ -56,6 +56,10 @@ public sealed class HudTests
         var first = ShowerIcons(world)[0];
         Assert.Equal(start, first.Transform.Position);
         Assert.Equal(0.5f, first.Transform.LocalScale.X);
+        // Drawn where it belongs from its first frame, not at the canvas corner.
+        var born = first.GetComponent<UIRect>()!.CanvasRect;
+        Assert.Equal(new System.Numerics.Vector2(start.X, start.Y), born.Min + born.Size / 2);
+        Assert.Equal(48f, born.Size.X);
         Assert.Contains(first.GetComponent<UIImage>()!.Image, ui.images);
         Assert.Equal(new System.Numerics.Vector2(0, -150), first.GetComponent<UIDrift>()!.velocity);
 

@@ -23,11 +23,11 @@ public sealed class UIDrift : Behaviour
         Layout();
     }
 
-    public override void OnFrame()
-    {
-        Transform.Position += new Vector3(velocity * DeltaTime, 0);
-        Layout();
-    }
+    public override void OnFrame() => Transform.Position += new Vector3(velocity * DeltaTime, 0);
+
+    // Laid out again just before drawing, so a widget placed after the frame steps (a shower icon
+    // made by a timed sequence) never shows a frame at its creation point.
+    public override void OnAfterFrame() => Layout();
 
     private void Layout()
     {

@@ -103,11 +103,14 @@ public sealed class UIGamePlay : Behaviour
     {
         if (fruitEffect is null) return;
         var canvas = Find("Canvas")?.Transform ?? Transform;
-        var icon = Runtime.Instantiate(fruitEffect, Vector3.Zero, Quaternion.Identity, canvas);
-        if (posFruitEfffect is not null) icon.Transform.Position = posFruitEfffect.Position;
-        icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
-        if (images.Length > 0 && icon.GetComponent<UIImage>() is { } image)
-            image.Image = images[Random.RangeInclusive(0, images.Length - 1)];
+        var at = posFruitEfffect?.Position ?? Vector3.Zero;
+        // Placed, scaled and pictured before it joins the canvas, so its very first frame shows it right.
+        var icon = Runtime.Instantiate(fruitEffect, at, Quaternion.Identity, canvas, copy =>
+        {
+            copy.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+            if (images.Length > 0 && copy.GetComponent<UIImage>() is { } image)
+                image.Image = images[Random.RangeInclusive(0, images.Length - 1)];
+        });
         if (icon.GetComponent<UIDrift>() is { } drift) drift.velocity = new Vector2(0, -150);
         Remove(icon, 2f);
     }
