@@ -53,12 +53,14 @@ public sealed class DebugOverlay
         var lines = FormattableString.Invariant($"{stats.FramesPerSecond:0} fps\n{stats.WorkMilliseconds:0.00} ms frame\n{stats.FrameMilliseconds:0.00} ms cpu\n{spriteCount} sprites\n{runtime.Scenes.ActiveName}");
         var k = Math.Max(2, view.ScreenWidth / 270);
         var (texture, sheet) = _textures.Get(_font.Sheet);
+        var shown = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Bottom-left, clear of the level's HUD along the top.
         var row = 0;
-        foreach (var line in lines.Split('\n'))
+        var firstLine = view.ScreenHeight - 6 - shown.Length * PixelFont.LineHeight * k;
+        foreach (var line in shown)
         {
-            if (line.Length == 0) continue;
             var x = 6f;
-            var y = 6f + row++ * PixelFont.LineHeight * k;
+            var y = firstLine + row++ * PixelFont.LineHeight * k;
             Raylib.DrawRectangle(4, (int)y - 2, _font.Measure(line) * k + 4, PixelFont.CellHeight * k + 4, new Raylib_cs.Color(0, 0, 0, 160));
             foreach (var c in line)
             {

@@ -20,6 +20,12 @@ public sealed class UIRenderer
     private readonly TextureCache _textures;
     private readonly PixelFont _font;
     private readonly List<(int Order, int Sequence, SceneObject Root)> _canvases = new();
+    private readonly Comparison<(int Order, int Sequence, SceneObject Root)> _byOrder =
+        (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
+
+    // Texts change rarely, so their wrapped lines are kept instead of being made again each frame.
+    private readonly Dictionary<(string Text, int Width), List<string>> _wrapped = new();
+    private const int MaxWrapped = 1024;
 
     public UIRenderer(TextureCache textures, PixelFont font)
     {
@@ -36,7 +42,7 @@ public sealed class UIRenderer
             var root = roots[i];
             if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { } canvas) _canvases.Add((canvas.SortingOrder, i, root));
         }
-        _canvases.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        _canvases.Sort(_byOrder);
         var scale = Canvas.ScaleFor(width, height);
         foreach (var (_, _, root) in _canvases) DrawWidget(root, scale, height, pressed: false);
     }
@@ -109,7 +115,7 @@ public sealed class UIRenderer
         var tint = Tint.From(widget.Color, shade: shade);
         if (tint.A == 0) return;
         var k = PixelFont.ScaleFor(widget.FontSize * scale);
-        var lines = _font.Wrap(widget.Text, Math.Max(1, (int)(dest.Width / k)));
+        var lines = Wrapped(widget.Text, Math.Max(1, (int)(dest.Width / k)));
         var (texture, sheet) = _textures.Get(_font.Sheet);
         var outline = Tint.From(OutlineColour, widget.Color.A);
         var topLeft = new Vector2(dest.X, dest.Y);
@@ -133,6 +139,13 @@ public sealed class UIRenderer
                     at.X += (glyph.Width + PixelFont.Spacing) * k;
                 }
             }
+    }
+
+    private List<string> Wrapped(string text, int width)
+    {
+        if (_wrapped.TryGetValue((text, width), out var lines)) return lines;
+        if (_wrapped.Count >= MaxWrapped) _wrapped.Clear();
+        return _wrapped[(text, width)] = _font.Wrap(text, width);
     }
 
     private static Rectangle Snap(Rectangle r)
