@@ -45,6 +45,7 @@ public sealed class DesktopHost
             DataHelper.muteMusic = true;
         }
         _runtime = GameSetup.CreateRuntime(_app, _options.Seed);
+        KeyboardInput.Enabled = true;
         if (!ChooseStartScene(out var startIndex, out var problem))
         {
             Console.Error.WriteLine(problem);
