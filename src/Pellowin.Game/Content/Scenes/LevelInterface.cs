@@ -195,7 +195,14 @@ public static class LevelInterface
             .AfterClip("puff", "done");
         puff.AddComponent(new ParticleEffect
         {
-            Burst = 14, Lifetime = 0.6f, Speed = 3f, Spread = 360f, Gravity = new Vector2(0, 1f), StartSize = 0.2f, Color = sparkle, SortingOrder = 7,
+            Burst = 14,
+            Lifetime = 0.6f,
+            Speed = 3f,
+            Spread = 360f,
+            Gravity = new Vector2(0, 1f),
+            StartSize = 0.2f,
+            Color = sparkle,
+            SortingOrder = 7,
         });
         puff.AddComponent<RespawnEffect>();
         return puff;
