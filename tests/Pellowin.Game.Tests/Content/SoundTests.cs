@@ -90,6 +90,7 @@ public class SoundTests
     [InlineData("voice a kazoo\n", 1, "expected 'voice")]
     [InlineData("tempo fast\n", 1, "tempo")]
     [InlineData("voice a square wobble=2\n", 1, "unknown voice option")]
+    [InlineData("tempo 0.01\nvoice a square\nC4/1\n", 1, "more than")]
     public void Bad_tunes_name_the_line(string text, int line, string problem)
     {
         var e = Assert.Throws<ArtFormatException>(() => SongParser.Parse(text, "t", "music/t.txt"));

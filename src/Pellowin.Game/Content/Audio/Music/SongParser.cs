@@ -68,8 +68,13 @@ public static class SongParser
         if (stack.Count > 0) throw new ArtFormatException(fileName, stack.Peek().Line, "a '[' is not closed");
         if (voice is not null) voices.Add(voice with { Notes = notes });
         if (voices.Count == 0 || voices.All(v => v.Notes.Count == 0)) throw new ArtFormatException(fileName, 1, "the tune has no notes");
-        return new Song(name, tempo, voices);
+        var song = new Song(name, tempo, voices);
+        if (song.Seconds > MaxSeconds) throw new ArtFormatException(fileName, 1, $"the tune lasts {song.Seconds:0} s, more than {MaxSeconds} s");
+        return song;
     }
+
+    /// <summary>A longer tune is a slip of the tempo or a repeat, not music; it would only fill memory.</summary>
+    public const int MaxSeconds = 300;
 
     private static SongVoice Voice(string[] parts, string fileName, int lineNo)
     {
