@@ -54,6 +54,7 @@ public sealed class DesktopHost
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var phase = Stopwatch.StartNew();
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Pellowin");
         if (!Raylib.IsWindowReady())
         {
@@ -77,6 +78,8 @@ public sealed class DesktopHost
         }
 
         _textures = new TextureCache();
+        var windowSeconds = phase.Elapsed.TotalSeconds;
+        phase.Restart();
         UploadAtlas();
         var font = LoadFont();
         _world = new WorldRenderer(_textures);
@@ -88,8 +91,11 @@ public sealed class DesktopHost
         _runtime.InputSource = input;
         _runtime.ScreenCapture = _target;
 
+        var artSeconds = phase.Elapsed.TotalSeconds;
+        phase.Restart();
         if (_options.Demo) DemoScene.Build(_runtime);
         else _runtime.LoadSceneNow(startIndex);
+        var sceneSeconds = phase.Elapsed.TotalSeconds;
         if (_options.StressSprites > 0)
         {
             var stress = _runtime.AddRoot(StressSprites.Create(_options.StressSprites));
@@ -132,7 +138,8 @@ public sealed class DesktopHost
             if (first)
             {
                 first = false;
-                _app.Log(FormattableString.Invariant($"First frame drawn {SecondsSinceProcessStart():0.000} s after the process started"));
+                _app.Log(FormattableString.Invariant(
+                    $"First frame drawn {SecondsSinceProcessStart():0.000} s after the process started (window and sound {windowSeconds:0.000} s, art {artSeconds:0.000} s, scene {sceneSeconds:0.000} s)"));
             }
             var elapsed = _sinceStart.Elapsed.TotalSeconds;
             if (_options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= _options.ScreenshotAfter)
