@@ -30,6 +30,24 @@ public sealed class LevelFormatException : Exception
 /// <summary>
 /// Turns a Tiled map into scene objects: merged static ground, drawn tile layers, and a copy of a
 /// catalogue template for every object, with its public fields set from the object's properties.
+///
+/// The rules a map follows:
+///   - orthogonal, 16 x 16 pixel tiles, a fixed size, CSV tile layers, at most one tile set; the
+///     tile ids given to <see cref="ITileImages"/> count from 1 within that set, flips stripped;
+///   - the tile layer "ground" is solid (tag Untagged, layer Default), merged into few boxes; it
+///     may be missing (a map of objects only). Other tile layers are drawn only: behind the ground
+///     when listed before it, in front when after;
+///   - object layers are "objects" (scene roots) and "enemies" (children of the scene object
+///     "EnemyHolder"); an object's type (or Tiled 1.9's class) names its template, except
+///     "PlayerStart", which needs none and gives <see cref="LoadedLevel.PlayerStart"/>;
+///   - an object stands at its point, or the centre of its rectangle or tile; custom properties set
+///     the main behaviour's public fields or settable properties by exact name, typed as Tiled
+///     types them (an int may fill a float); "mirrored", "rotation", "scaleX", "scaleY", "width"
+///     and "height" are the engine's; a rectangle's size in tiles reaches fields named width and
+///     height, or else <see cref="ISizedTemplate"/>; a Tiled object name, when given, names the copy;
+///   - the only map property is "title".
+/// The whole map is checked before anything is built, and the values are set before the copy's
+/// behaviours are created, so a refused map leaves the scene untouched and OnCreated sees them.
 /// </summary>
 public static partial class LevelLoader
 {

@@ -47,21 +47,31 @@ internal static class TmxReader
     /// <summary>The map's title alone, for the build list: null when absent or when the file cannot be read.</summary>
     public static string? TryReadTitle(string file)
     {
+        // The build list asks this of every level at start: read only as far as the map's properties.
         try
         {
-            var map = LoadDocument(file).Root!;
+            using var reader = XmlReader.Create(file, ReaderSettings);
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "map") return null;
+            var map = new XElement("map");
+            if (!reader.IsEmptyElement && reader.Read())
+            {
+                while (reader.MoveToContent() == XmlNodeType.Element && reader.LocalName != "properties") reader.Skip();
+                if (reader.NodeType == XmlNodeType.Element) map.Add(XNode.ReadFrom(reader));
+            }
             return ReadTitle(file, map);
         }
-        catch (LevelFormatException)
+        catch (Exception e) when (e is LevelFormatException or XmlException or IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
 
+    // Level files come from outside the program: no DTDs, no external entities.
+    private static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+
     private static XDocument LoadDocument(string file)
     {
-        // Level files come from outside the program: no DTDs, no external entities.
-        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+        var settings = ReaderSettings;
         try
         {
             using var reader = XmlReader.Create(file, settings);
