@@ -26,12 +26,9 @@ public static class HomeScreen
         var hills = Widget(canvas, "hills", anchor: new(0.5f, 0), pivot: new(0.5f, 0), size: new(1080, 1080));
         hills.AddComponent(new UIImage { Image = Art.Image(MenuArt.FarHills) });
 
-        Picture(Widget(canvas, "logo", anchor: new(0.5f, 0.8f), size: new(900, 450)), MenuArt.Logo);
-        var hero = Widget(canvas, "hero", anchor: new(0.5f, 0.6f), size: new(256, 256));
-        hero.AddComponent(new UIImage { PreserveAspect = true });
-        hero.AddComponent<Animator>().AddState("idle", Art.Clip(MenuArt.Hero), entry: true);
+        Picture(Widget(canvas, "logo", anchor: new(0.5f, 0.71f), size: new(1000, 600)), MenuArt.Logo);
 
-        Button(canvas, nameof(Home.ToMenu), home.ToMenu, word: "PLAY", fontSize: 96, anchor: new(0.5f, 0.44f), size: new(600, 200));
+        Button(canvas, nameof(Home.ToMenu), home.ToMenu, word: "PLAY", fontSize: 96, anchor: new(0.5f, 0.44f), size: new(600, 200), look: MenuArt.GreenButton);
 
         var row = Widget(canvas, "controls", anchor: new(0.5f, 0.3f), size: new(1000, 170));
         var controls = new (string Name, Action Click, string? Icon, string? Word)[]
@@ -45,10 +42,10 @@ public static class HomeScreen
         for (var i = 0; i < controls.Length; i++)
         {
             var c = controls[i];
-            Button(row, c.Name, c.Click, icon: c.Icon, word: c.Word, fontSize: 80, offset: new(-400 + i * 200, 0), size: new(170, 170));
+            Button(row, c.Name, c.Click, icon: c.Icon, word: c.Word, fontSize: 80, offset: new(-400 + i * 200, 0), size: new(170, 170), look: MenuArt.Round);
         }
 
-        Button(canvas, nameof(Home.Save_Quit), home.Save_Quit, word: "SAVE & QUIT", fontSize: 60, anchor: new(0.5f, 0.17f), size: new(600, 150));
+        Button(canvas, nameof(Home.Save_Quit), home.Save_Quit, word: "SAVE & QUIT", fontSize: 60, anchor: new(0.5f, 0.17f), size: new(600, 150), look: MenuArt.BlueButton);
         Label(canvas, "versionText", "", 36, Soft, anchor: new(0.5f, 0), offset: new(0, 50), size: new(600, 60))
             .SceneObject.AddComponent<VersionLabel>();
 
@@ -63,10 +60,10 @@ public static class HomeScreen
     private static SceneObject InformationPanel(SceneObject canvas, Home home)
     {
         var panel = PanelShell(canvas, "infoPanel", new Vector2(920, 1240), out var card);
-        Label(card, "infoTitle", "HOW TO PLAY", 76, Gold, anchor: new(0.5f, 1), offset: new(0, -110), size: new(820, 110));
+        Label(card, "infoTitle", "HOW TO PLAY", 76, CardTitle, anchor: new(0.5f, 1), offset: new(0, -110), size: new(820, 110));
         Label(card, "infoText",
-            "Tap to jump, tap again\nin the air to jump twice.\n\nSwipe sideways to turn,\nswipe down to stop or run.\n\nStomp enemies, dodge traps,\nreach the button at the top.\n\nA life costs 40 fruits.",
-            46, Ink, anchor: new(0.5f, 0.5f), offset: new(0, 40), size: new(820, 800));
+            "Tap to jump, tap again\nin the air to jump twice.\n\nSwipe sideways to turn,\nswipe down to stop or run.\n\nStomp enemies, dodge\ntraps, and climb to the\nbutton at the top.\n\nA life costs 40 fruits.",
+            46, CardInk, anchor: new(0.5f, 0.5f), offset: new(0, 40), size: new(820, 800));
         Button(card, nameof(Home.CloseInformationApp), home.CloseInformationApp, word: "OK", fontSize: 64,
             anchor: new(0.5f, 0), offset: new(0, 130), size: new(300, 140));
         return panel;
@@ -75,11 +72,11 @@ public static class HomeScreen
     private static SceneObject AudioPanel(SceneObject canvas, Home home)
     {
         var panel = PanelShell(canvas, "audioPanel", new Vector2(880, 820), out var card);
-        Label(card, "audioTitle", "AUDIO", 76, Gold, anchor: new(0.5f, 1), offset: new(0, -110), size: new(700, 110));
-        Button(card, nameof(Home.MusicVolume), home.MusicVolume, icon: MenuArt.MusicOn, anchor: new(0.5f, 1), offset: new(-230, -290), size: new(160, 160));
-        home.musicText = Label(card, "musicText", "music : on", 60, Ink, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-110, -290), size: new(440, 100));
-        Button(card, nameof(Home.SfxVolume), home.SfxVolume, icon: MenuArt.SoundOn, anchor: new(0.5f, 1), offset: new(-230, -480), size: new(160, 160));
-        home.sfxText = Label(card, "sfxText", "sfx : on", 60, Ink, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-110, -480), size: new(440, 100));
+        Label(card, "audioTitle", "AUDIO", 76, CardTitle, anchor: new(0.5f, 1), offset: new(0, -110), size: new(700, 110));
+        Button(card, nameof(Home.MusicVolume), home.MusicVolume, icon: MenuArt.MusicOn, anchor: new(0.5f, 1), offset: new(-230, -290), size: new(160, 160), look: MenuArt.Round);
+        home.musicText = Label(card, "musicText", "music : on", 60, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-110, -290), size: new(440, 100));
+        Button(card, nameof(Home.SfxVolume), home.SfxVolume, icon: MenuArt.SoundOn, anchor: new(0.5f, 1), offset: new(-230, -480), size: new(160, 160), look: MenuArt.Round);
+        home.sfxText = Label(card, "sfxText", "sfx : on", 60, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-110, -480), size: new(440, 100));
         Button(card, nameof(Home.CloseAudioPanel), home.CloseAudioPanel, word: "CLOSE", fontSize: 60,
             anchor: new(0.5f, 0), offset: new(0, 120), size: new(340, 140));
         return panel;

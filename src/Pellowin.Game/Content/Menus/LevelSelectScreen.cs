@@ -35,10 +35,10 @@ public static class LevelSelectScreen
         menu.animSlashMenu = Slash(canvas);
 
         menu.notif = Label(canvas, "notif", "", 48, Danger, anchor: new(0.5f, 0), offset: new(0, 400), size: new(1000, 80));
-        Button(canvas, nameof(Menu.ToHome), menu.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(-330, 220), size: new(180, 180));
-        menu.rewardButton = Button(canvas, nameof(Menu.DailyRewarded), menu.DailyRewarded, icon: MenuArt.Star, word: "DAILY", fontSize: 56,
-            anchor: new(0.5f, 0), offset: new(0, 220), size: new(380, 180));
-        Button(canvas, nameof(Menu.ToShop), menu.ToShop, icon: MenuArt.Shop, anchor: new(0.5f, 0), offset: new(330, 220), size: new(180, 180));
+        Button(canvas, nameof(Menu.ToHome), menu.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(-330, 220), size: new(180, 180), look: MenuArt.Round);
+        menu.rewardButton = Button(canvas, nameof(Menu.DailyRewarded), menu.DailyRewarded, icon: MenuArt.Gift, word: "DAILY", fontSize: 56,
+            anchor: new(0.5f, 0), offset: new(0, 220), size: new(380, 180), look: MenuArt.GreenButton);
+        Button(canvas, nameof(Menu.ToShop), menu.ToShop, icon: MenuArt.Shop, anchor: new(0.5f, 0), offset: new(330, 220), size: new(180, 180), look: MenuArt.Round);
 
         RewardPanel(canvas, menu);
         menu.animSlashScene = Fade(canvas);
@@ -60,7 +60,7 @@ public static class LevelSelectScreen
         Fill(lifeBar, Shade);
         Picture(Widget(lifeBar, "lifeIcon", anchor: new(0, 0.5f), offset: new(70, 0), size: new(100, 100)), MenuArt.Life);
         menu.lives = Label(lifeBar, "lives", "0", 64, Ink, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(140, 0), size: new(150, 100));
-        Button(canvas, nameof(Menu.AddLives), menu.AddLives, word: "+1", fontSize: 64, anchor: new(1, 1), pivot: new(1, 1), offset: new(-30, -30), size: new(150, 130));
+        Button(canvas, nameof(Menu.AddLives), menu.AddLives, icon: MenuArt.Plus, anchor: new(1, 1), pivot: new(1, 1), offset: new(-30, -30), size: new(140, 130), look: MenuArt.Round);
     }
 
     private static SceneObject Page(SceneObject canvas, Menu menu, int number)
@@ -78,9 +78,9 @@ public static class LevelSelectScreen
         var pageText = string.Create(CultureInfo.InvariantCulture, $"{number} / {Pages}");
         Label(page, "pageNumber", pageText, 48, Soft, anchor: new(0.5f, 0), offset: new(0, 40), size: new(300, 80));
         if (number < Pages)
-            Button(page, nameof(Menu.Next), () => menu.Next(number), word: ">", fontSize: 80, anchor: new(0.5f, 0), offset: new(300, 40), size: new(140, 120));
+            Button(page, nameof(Menu.Next), () => menu.Next(number), icon: MenuArt.Right, anchor: new(0.5f, 0), offset: new(300, 40), size: new(140, 130), look: MenuArt.Round);
         if (number > 1)
-            Button(page, nameof(Menu.Previous), () => menu.Previous(number), word: "<", fontSize: 80, anchor: new(0.5f, 0), offset: new(-300, 40), size: new(140, 120));
+            Button(page, nameof(Menu.Previous), () => menu.Previous(number), icon: MenuArt.Left, anchor: new(0.5f, 0), offset: new(-300, 40), size: new(140, 130), look: MenuArt.Round);
         return page;
     }
 
@@ -102,6 +102,7 @@ public static class LevelSelectScreen
         var look = button.AddComponent<LockedButtonLook>();
         look.lockIcon = lockIcon;
         look.label = button.FindChild(name + "Label")?.GetComponent<UIText>();
+        look.image = button.GetComponent<UIImage>();
     }
 
     /// <summary>The light that sweeps over the level grid when the page turns.</summary>
@@ -116,13 +117,26 @@ public static class LevelSelectScreen
             .AfterClip("slash", "idle");
     }
 
+    /// <summary>The picture moved sideways by whole pixels, for a wobble.</summary>
+    private static PixelImage Shifted(PixelImage image, int dx)
+    {
+        var moved = new PixelImage($"{image.Name}/shift{dx}", image.Width, image.Height);
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < image.Width; x++)
+            {
+                var from = x - dx;
+                if (from >= 0 && from < image.Width) moved[x, y] = image[from, y];
+            }
+        return moved;
+    }
+
     private static void RewardPanel(SceneObject canvas, Menu menu)
     {
         var panel = PanelShell(canvas, "panelRewardFruits", new Vector2(860, 900), out var card);
         menu.panelRewardFruits = panel;
-        Label(card, "rewardTitle", "DAILY REWARD", 76, Gold, anchor: new(0.5f, 1), offset: new(0, -110), size: new(800, 110));
+        Label(card, "rewardTitle", "DAILY REWARD", 76, CardTitle, anchor: new(0.5f, 1), offset: new(0, -110), size: new(800, 110));
 
-        var gift = Widget(card, "giftBox", offset: new(0, 40), size: new(300, 300));
+        var gift = Widget(card, "giftBox", offset: new(0, 50), size: new(320, 320));
         gift.AddComponent(new UIImage { PreserveAspect = true });
         var reward = gift.AddComponent<DailyReward>();
         reward.particleReward = gift.AddComponent(new ParticleEffect
@@ -130,14 +144,15 @@ public static class LevelSelectScreen
             Burst = 30, Lifetime = 1f, Speed = 3.5f, Spread = 360f, Gravity = new Vector2(0, -3f), Color = MenuKit.Gold, StartSize = 0.2f, SortingOrder = 20,
         });
         // The box wobbles for a moment, then opens: that frame grants the fruits.
-        var star = Art.Image(MenuArt.Star);
-        var frames = Enumerable.Repeat(star, 12).ToArray();
+        var box = Art.Image(MenuArt.Gift);
+        var (left, right) = (Shifted(box, -1), Shifted(box, 1));
+        PixelImage[] frames = [box, left, box, right, box, left, box, right, box, left, box, box];
         var opening = new AnimationClip("reward/open", frames, 10f, loop: false).OnFrame(10, nameof(DailyReward.GetDailyReward));
         gift.AddComponent<Animator>().AddState("open", opening, entry: true);
 
-        var collect = Widget(card, "collectGO", anchor: new(0.5f, 0), offset: new(0, 170), size: new(500, 140));
+        var collect = Widget(card, "collectGO", anchor: new(0.5f, 0), offset: new(0, 170), size: new(380, 140));
         Picture(Widget(collect, "collectIcon", anchor: new(0, 0.5f), offset: new(70, 0), size: new(110, 110)), MenuArt.Fruit);
-        reward.collectText = Label(collect, "collectText", "", 80, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(150, 0), size: new(340, 120));
+        reward.collectText = Label(collect, "collectText", "", 80, CardTitle, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(150, 0), size: new(340, 120));
         reward.collectGO = collect;
         collect.SetActive(false);
     }

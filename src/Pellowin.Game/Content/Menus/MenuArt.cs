@@ -4,22 +4,32 @@ namespace Pellowin.Game.Content;
 internal static class MenuArt
 {
     public const string Logo = "boot/logo";
-    public const string Hero = "player/idle";
     public const string Sky = "background/sky";
     public const string FarHills = "background/far";
 
     public const string Panel = "ui/panel";
     public const string Button = "ui/button";
-    public const string Fruit = "ui/fruit";
-    public const string Life = "ui/life";
-    public const string Home = "ui/home";
-    public const string Menu = "ui/menu";
-    public const string Shop = "ui/shop";
-    public const string Share = "ui/share";
-    public const string Star = "ui/star";
-    public const string SoundOn = "ui/sound_on";
-    public const string MusicOn = "ui/music_on";
-    public const string Lock = "ui/lock";
+    public const string GreenButton = "ui/button/green";
+    public const string BlueButton = "ui/button/blue";
+    public const string PinkButton = "ui/button/pink";
+    public const string Round = "ui/round";
+
+    public const string Fruit = "icon/fruit";
+    public const string Life = "icon/life";
+    public const string Home = "icon/home";
+    public const string Menu = "icon/menu";
+    public const string Shop = "icon/shop";
+    public const string Share = "icon/share";
+    public const string Star = "icon/star";
+    public const string Gift = "icon/gift";
+    public const string Video = "icon/video";
+    public const string Close = "icon/close";
+    public const string Plus = "icon/plus";
+    public const string Left = "icon/arrow-left";
+    public const string Right = "icon/arrow-right";
+    public const string SoundOn = "icon/sound-on";
+    public const string MusicOn = "icon/music-on";
+    public const string Lock = "icon/lock";
 
     public const string Blip1 = "blip1";
     public const string Blip2 = "blip2";

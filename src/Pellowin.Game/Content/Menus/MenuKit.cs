@@ -16,6 +16,10 @@ internal static class MenuKit
     public static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
     public static readonly Color Dim = new(0.03f, 0.02f, 0.08f, 0.6f);
 
+    /// <summary>Text on the light card of a panel: dark, and with no rim.</summary>
+    public static readonly Color CardInk = Color.FromHex("#4a2c2a");
+    public static readonly Color CardTitle = Color.FromHex("#6d2c8a");
+
     public static IArt Art => GameContent.Art;
 
     public static SceneObject Canvas(string name, int sortingOrder = 0)
@@ -51,7 +55,8 @@ internal static class MenuKit
         TextAlign align = TextAlign.Center, Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
     {
         var o = Widget(parent, name, anchor: anchor, pivot: pivot, offset: offset, size: size);
-        return o.AddComponent(new UIText { Text = text, FontSize = fontSize, Color = color, Align = align, Outline = true });
+        var onCard = color == CardInk || color == CardTitle;
+        return o.AddComponent(new UIText { Text = text, FontSize = fontSize, Color = color, Align = align, Outline = !onCard });
     }
 
     public static UIImage Picture(SceneObject widget, string art) =>
@@ -74,11 +79,12 @@ internal static class MenuKit
 
     /// <summary>A button named after the operation it calls, with an icon, a word, or both.</summary>
     public static SceneObject Button(SceneObject parent, string name, Action click, string? icon = null, string? word = null,
-        float fontSize = 56, Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
+        float fontSize = 56, Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null,
+        string look = MenuArt.Button)
     {
         var box = size ?? new Vector2(160, 160);
         var o = Widget(parent, name, anchor: anchor, pivot: pivot, offset: offset, size: box);
-        o.AddComponent(new UIImage { Image = Art.Image(MenuArt.Button), SliceBorder = 4 });
+        o.AddComponent(new UIImage { Image = Art.Image(look), SliceBorder = 4 });
         o.AddComponent(new UIButton { OnClick = click });
         if (icon is not null)
         {

@@ -16,10 +16,10 @@ public static class SharePanelScreen
 
         var panel = PanelShell(root, "sharePanel", new Vector2(940, 1180), out var card);
         share.sharePanel = panel;
-        Label(card, "shareTitle", "SHARE", 84, Gold, anchor: new(0.5f, 1), offset: new(0, -110), size: new(800, 120));
-        share.shareSubject = Label(card, "shareSubject", "", 44, Soft, anchor: new(0.5f, 1), offset: new(0, -220), size: new(860, 70));
-        share.shareText = Label(card, "shareText", "", 36, Ink, anchor: new(0.5f, 1), offset: new(0, -330), size: new(880, 120));
-        share.shareFile = Label(card, "shareFile", "", 40, Soft, anchor: new(0.5f, 1), offset: new(0, -430), size: new(860, 70));
+        Label(card, "shareTitle", "SHARE", 84, CardTitle, anchor: new(0.5f, 1), offset: new(0, -110), size: new(800, 120));
+        share.shareSubject = Label(card, "shareSubject", "", 44, CardInk, anchor: new(0.5f, 1), offset: new(0, -220), size: new(860, 70));
+        share.shareText = Label(card, "shareText", "", 36, CardInk, anchor: new(0.5f, 1), offset: new(0, -330), size: new(880, 120));
+        share.shareFile = Label(card, "shareFile", "", 40, CardInk, anchor: new(0.5f, 1), offset: new(0, -430), size: new(860, 70));
 
         Button(card, nameof(SharePanel.CopyShareText), share.CopyShareText, icon: MenuArt.Share, word: "COPY TEXT", fontSize: 52,
             offset: new(0, -100), size: new(620, 150));

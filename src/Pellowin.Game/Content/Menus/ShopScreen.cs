@@ -28,15 +28,15 @@ public static class ShopScreen
 
         var card = Widget(canvas, "offer", offset: new(0, -60), size: new(900, 760));
         card.AddComponent(new UIImage { Image = Art.Image(MenuArt.Panel), SliceBorder = 6 });
-        Label(card, "offerTitle", "FREE FRUITS", 72, Gold, anchor: new(0.5f, 1), offset: new(0, -100), size: new(800, 100));
+        Label(card, "offerTitle", "FREE FRUITS", 72, CardTitle, anchor: new(0.5f, 1), offset: new(0, -100), size: new(800, 100));
         Picture(Widget(card, "offerIcon", offset: new(-120, 70), size: new(170, 170)), MenuArt.Fruit);
-        Label(card, "offerAmount", "+25", 110, Ink, TextAlign.Left, pivot: new(0, 0.5f), offset: new(-10, 70), size: new(300, 150));
-        Label(card, "offerText", "Watch a short ad\nto the end", 46, Soft, offset: new(0, -110), size: new(800, 140));
-        var watch = Button(card, nameof(Shop.WatchAds), shop.WatchAds, word: "WATCH", fontSize: 64, anchor: new(0.5f, 0), offset: new(0, 120), size: new(420, 150));
+        Label(card, "offerAmount", "+25", 110, CardInk, TextAlign.Left, pivot: new(0, 0.5f), offset: new(-10, 70), size: new(300, 150));
+        Label(card, "offerText", "Watch a short ad\nto the end", 46, CardInk, offset: new(0, -80), size: new(800, 140));
+        var watch = Button(card, nameof(Shop.WatchAds), shop.WatchAds, icon: MenuArt.Video, word: "WATCH", fontSize: 64, anchor: new(0.5f, 0), offset: new(0, 105), size: new(460, 150), look: MenuArt.GreenButton);
         shop.watchAds = watch.GetComponent<UIButton>();
         shop.imgWatch = watch.GetComponent<UIImage>();
 
-        Button(canvas, nameof(Home.ToHome), home.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(0, 260), size: new(200, 200));
+        Button(canvas, nameof(Home.ToHome), home.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(0, 260), size: new(200, 200), look: MenuArt.Round);
         home.animScene = Fade(canvas);
         return canvas;
     }

@@ -2,11 +2,14 @@ using Pellowin.Engine;
 
 namespace Pellowin.Game;
 
-/// <summary>Shows a padlock on a button and greys its word while the button cannot be pressed.</summary>
+/// <summary>Shows a padlock on a button and greys it while the button cannot be pressed.</summary>
 public sealed class LockedButtonLook : Behaviour
 {
     public SceneObject? lockIcon;
     public UIText? label;
+    public UIImage? image;
+
+    private static readonly Color LockedTint = new(0.62f, 0.6f, 0.7f);
 
     private UIButton? _button;
     private bool? _shownLocked;
@@ -20,6 +23,7 @@ public sealed class LockedButtonLook : Behaviour
         if (_shownLocked == locked) return;
         _shownLocked = locked;
         lockIcon?.SetActive(locked);
-        if (label is not null) label.Color = label.Color.WithAlpha(locked ? 0.45f : 1f);
+        if (label is not null) label.Color = label.Color.WithAlpha(locked ? 0.6f : 1f);
+        if (image is not null) image.Color = locked ? LockedTint : Color.White;
     }
 }

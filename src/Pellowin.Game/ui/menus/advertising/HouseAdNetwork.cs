@@ -10,8 +10,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     public static readonly AdCreative[] Creatives =
     [
         new("PELLOWIN", "48 levels to climb.\nHow high can you go?", "player/idle", 5f),
-        new("Fruit rush!", "Every fruit counts twice\nwhen the level is cleared.", "ui/fruit", 5f),
-        new("Extra lives", "A life costs 40 fruits.\nStomp, jump, keep climbing!", "ui/life", 5f),
+        new("Fruit rush!", "Every fruit counts twice\nwhen the level is cleared.", "icon/fruit", 5f),
+        new("Extra lives", "A life costs 40 fruits.\nStomp, jump, keep climbing!", "icon/life", 5f),
     ];
 
     private readonly Func<bool> _reachable;
