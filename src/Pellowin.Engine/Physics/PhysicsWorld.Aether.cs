@@ -30,11 +30,13 @@ public sealed partial class PhysicsWorld
     private AVector2 _rayOrigin;
     private Vector2 _rayDirection;
 
-    // Aether's defaults; sleeping is on, so resting piles cost almost nothing.
+    // Half of Aether's default solver passes (8 and 3): the solve is most of a busy frame's
+    // cost, and a platformer's few small stacks and joints hold still with these (see the
+    // stacking and hinge tests). Sleeping stays on, so resting piles cost almost nothing.
     private SolverIterations _iterations = new()
     {
-        VelocityIterations = 8,
-        PositionIterations = 3,
+        VelocityIterations = 4,
+        PositionIterations = 2,
         TOIVelocityIterations = 8,
         TOIPositionIterations = 20,
         AutoClearForces = true,

@@ -183,4 +183,23 @@ public class BodyMotionTests
         Assert.Equal(1f, rider.GetComponent<PhysicsBody>()!.Velocity.X, 2);
         Assert.InRange(rider.Transform.Position.Y, 0.45f, 0.55f);
     }
+
+    [Fact]
+    public void A_stack_of_crates_stands_still_and_every_crate_reads_exactly_zero()
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, new Vector2(0, -0.5f), new Vector2(10, 1));
+        var crates = Enumerable.Range(0, 4).Select(i => BoxBody(runtime, new Vector2(0.05f * i, 0.5f + i), Vector2.One, $"crate{i}")).ToList();
+
+        Steps(runtime, 240);
+
+        for (var i = 0; i < crates.Count; i++)
+        {
+            var (o, body) = crates[i];
+            Assert.Equal(Vector2.Zero, body.Velocity);
+            // Each layer rests on the shapes' skins, about 0.015 above the one below.
+            Assert.InRange(o.Transform.Position.Y, 0.5f + i, 0.5f + i + 0.02f * (i + 1));
+            Assert.InRange(o.Transform.Position.X, -0.05f, 0.2f);
+        }
+    }
 }

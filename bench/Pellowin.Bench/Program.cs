@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using Pellowin.Bench;
+
+// "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look.
+if (args.Length > 0 && args[0] == "quick")
+{
+    foreach (var worldStep in new[] { true, false })
+    {
+        var runtime = BusyScene.Build();
+        runtime.Physics.Enabled = worldStep;
+        for (var i = 0; i < 120; i++) runtime.Step();
+        const int frames = 3000;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) runtime.Step();
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var awake = 0;
+        foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
+        Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}");
+        Console.WriteLine($"world step {(worldStep ? "on " : "off")}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame, {(double)bytes / frames:F1} bytes/frame");
+    }
+    return;
+}
+
+// Short runs: the whole suite takes a few minutes.
+var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithWarmupCount(3).WithIterationCount(8).WithId("Short"));
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args, config);
