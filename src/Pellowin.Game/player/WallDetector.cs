@@ -10,6 +10,11 @@ public sealed class WallDetector : Behaviour
 {
     private ControllerPlayer? player;
 
+    // A level's ground is one object made of several merged boxes, so sliding down a wall can
+    // cross from one box to the next. The wall counts as touched while any of its boxes is, which
+    // keeps a seam from ending the slide (or starting another).
+    private readonly Dictionary<SceneObject, int> _touching = new();
+
     public override void OnCreated() => player = FindObjectOfType<ControllerPlayer>();
 
     public override void OnTriggerBegin(Collider other)
@@ -20,14 +25,27 @@ public sealed class WallDetector : Behaviour
         {
             // TODO(coordinator): other.SceneObject.GetComponent<Teleporto>()?.Teleportation(SceneObject.Parent!) once traps/Teleporto.cs lands.
             if (!DataHelper.muteSFX) player.AudioTeleport();
+            return;
         }
-        else if (IsWall(other)) player.HitWall();
+        if (!IsWall(other)) return;
+        var wall = other.SceneObject;
+        _touching.TryGetValue(wall, out var count);
+        _touching[wall] = count + 1;
+        if (count == 0) player.HitWall();
     }
 
     public override void OnTriggerEnd(Collider other)
     {
         player ??= FindObjectOfType<ControllerPlayer>();
-        if (player is not null && IsWall(other)) player.FallAfterSliding();
+        if (player is null || !IsWall(other)) return;
+        var wall = other.SceneObject;
+        if (_touching.TryGetValue(wall, out var count) && count > 1)
+        {
+            _touching[wall] = count - 1;
+            return;
+        }
+        _touching.Remove(wall);
+        player.FallAfterSliding();
     }
 
     private static bool IsWall(Collider other) => other.Tag is "Untagged" or "Respawn";

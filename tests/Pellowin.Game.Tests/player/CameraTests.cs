@@ -96,8 +96,10 @@ public class CameraTests
         f.Step();
         f.Camera.playerIsDie = false;
         f.Player.JumpKillEnemy();
+        f.Body.Velocity = Vector2.Zero;
         f.Step(5);
         f.Player.JumpKillEnemy();
+        f.Body.Velocity = Vector2.Zero;
         f.Step(25);
         Assert.Null(f.CameraObject.Transform.Parent);
         Assert.False(f.Camera.playerIsDie);

@@ -4,24 +4,24 @@ using Pellowin.Engine;
 namespace Pellowin.Game.Content;
 
 /// <summary>
-/// The parallax background behind every level: far layers follow the camera more (so they seem
-/// slower), each layer a tall tiled strip with one copy above and one below, so that a shift of
-/// the layer by its own height never shows a gap.
+/// The parallax background behind every level: the sky is fixed to the screen, the far layer
+/// follows the camera more than the near one (so it seems slower). Each layer is a tall tiled strip
+/// with one copy above and one below, so that a shift of the layer by its own height never shows a gap.
 /// </summary>
 public static class Backdrop
 {
     /// <summary>Layers from the back: sprite, share of the camera's movement, sorting order.</summary>
     public static readonly (string Image, float Parallax, int Order)[] Layers =
     {
-        ("bg/sky", 0.95f, -30),
-        ("bg/far", 0.8f, -20),
-        ("bg/near", 0.6f, -10),
+        ("background/sky", 1f, -30),
+        ("background/far", 0.8f, -20),
+        ("background/near", 0.55f, -10),
     };
 
     /// <summary>At least the view's height (10 × 16/9 units), so three copies always cover the screen.</summary>
     private const float MinStripHeight = CameraRig.ViewWidth * 16f / 9f;
-    /// <summary>Wider than the view, so a layer covers the screen whatever the level's width.</summary>
-    private const float MinStripWidth = 16f;
+    /// <summary>The pictures are drawn for the view's width; narrower ones repeat across it.</summary>
+    private const float MinStripWidth = CameraRig.ViewWidth;
 
     public static SceneObject? Build(SceneBuilder scene)
     {

@@ -14,6 +14,7 @@ public static class PlayerRig
 {
     public const float GravityScale = 1.7f;
     public const float Mass = 1f;
+    public const float Friction = 0.6f;
 
     /// <summary>The capsule around the drawn penguin (a 1-unit sprite centred on the object).</summary>
     public static readonly Vector2 BodySize = new(0.7f, 0.84f);
@@ -41,8 +42,9 @@ public static class PlayerRig
         capsule.Size = BodySize;
         capsule.Offset = BodyOffset;
         capsule.Vertical = true;
-        // No friction: the player slides along walls and over corners instead of catching on them.
-        capsule.Friction = 0f;
+        // Enough friction to stop the sideways speed a jump leaves when it lands (running moves the
+        // object, not the body), little enough that the round capsule slips off corners.
+        capsule.Friction = Friction;
 
         var sprite = player.AddComponent<SpriteRenderer>();
         sprite.SortingOrder = 10;
