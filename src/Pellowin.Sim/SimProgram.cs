@@ -44,12 +44,7 @@ public static class SimProgram
         if (options.LevelFile is { } levelFile) CheckLevelFile(levelFile);
 
         GameState.Reset();
-        var app = new HostAppServices(options.DataDir, options.CacheDir, options.Settings, logToFile: false, reachable: !options.Offline)
-        {
-            // The log goes into the report; standard output carries nothing but the JSON.
-            EchoToStandardOutput = false,
-            FixedNow = options.Date,
-        };
+        var app = CreateApp(options);
         var runtime = GameSetup.CreateRuntime(app, options.Seed);
         runtime.Sound = new SoundRecorder();
         runtime.Input.ScreenWidth = ScreenWidth;
@@ -79,6 +74,27 @@ public static class SimProgram
         stdout.WriteLine(SimReport.Write(runtime, app, clock.Elapsed.TotalSeconds));
         stdout.Flush();
         return 0;
+    }
+
+    private static HostAppServices CreateApp(SimOptions options)
+    {
+        // The log goes into the report; standard output carries nothing but the JSON. The services
+        // may log while they are made (an unreadable settings.json), before echoing can be switched
+        // off, so the console is muted for that moment; the line still reaches the report.
+        var console = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        try
+        {
+            return new HostAppServices(options.DataDir, options.CacheDir, options.Settings, logToFile: false, reachable: !options.Offline)
+            {
+                EchoToStandardOutput = false,
+                FixedNow = options.Date,
+            };
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
     }
 
     private static int StartScene(Runtime runtime, SimOptions options)

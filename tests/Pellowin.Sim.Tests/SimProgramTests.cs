@@ -81,6 +81,22 @@ public class SimProgramTests
     }
 
     [Fact]
+    public void In_a_level_the_report_and_trace_describe_the_player()
+    {
+        var run = SimRun.Start("--level-file", SimRun.Fixture("hill.tmx"), "--frames", "3", "--trace");
+        var player = run.Report.GetProperty("player");
+        Assert.Equal(new[] { "x", "y", "vx", "vy", "state", "direction", "onFloor", "totalJump", "isFinish", "getKey", "collectFoods", "collectLives" },
+            player.EnumerateObject().Select(p => p.Name));
+        // Three frames after the map's PlayerStart, pixel (80, 32) on a 10 x 4 map.
+        Assert.InRange(player.GetProperty("x").GetSingle(), -0.5f, 0.5f);
+        Assert.InRange(player.GetProperty("y").GetSingle(), 1f, 2.1f);
+        Assert.Equal(JsonValueKind.String, player.GetProperty("state").ValueKind);
+        using var line = JsonDocument.Parse(run.TraceLines[^1]);
+        Assert.Equal(new[] { "x", "y", "vx", "vy", "state", "direction", "onFloor" },
+            line.RootElement.GetProperty("player").EnumerateObject().Select(p => p.Name));
+    }
+
+    [Fact]
     public void A_level_file_plays_as_the_level_scene_under_its_title()
     {
         var run = SimRun.Start("--level-file", SimRun.Fixture("hill.tmx"), "--frames", "5");
