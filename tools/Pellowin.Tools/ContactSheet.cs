@@ -14,7 +14,8 @@ internal static class ContactSheet
 
     public static PixelImage Draw(ArtLibrary art, string prefix, int scale = 4)
     {
-        var sprites = art.Names.Where(n => n.StartsWith(prefix, StringComparison.Ordinal) && !IsTileAlias(n)).Select(art.Animation).ToList();
+        var prefixes = prefix.Split(',');
+        var sprites = art.Names.Where(n => prefixes.Any(p => n.StartsWith(p, StringComparison.Ordinal)) && !IsTileAlias(n)).Select(art.Animation).ToList();
         var placed = new List<(PixelImage Image, int X, int Y)>();
         int x = Gap, y = Gap, rowHeight = 0, width = 0;
         foreach (var sprite in sprites)
@@ -51,8 +52,7 @@ internal static class ContactSheet
             for (var py = 0; py < image.Height * scale; py++)
                 for (var px = 0; px < image.Width * scale; px++)
                 {
-                    var p = image[px / scale, py / scale];
-                    if ((p & 0xFF) != 0) sheet[ox + px, oy + py] = p | 0xFF;
+                    sheet[ox + px, oy + py] = Blend.Over(sheet[ox + px, oy + py], image[px / scale, py / scale]);
                 }
         return sheet;
     }

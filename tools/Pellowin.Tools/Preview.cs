@@ -49,16 +49,7 @@ internal static class Preview
                     {
                         int dx = ox + rx * src.Width + x, dy = oy + ry * src.Height + y;
                         if (dx < 0 || dy < 0 || dx >= dst.Width || dy >= dst.Height) continue;
-                        dst[dx, dy] = Blend(dst[dx, dy], src[x, y]);
+                        dst[dx, dy] = Blend.Over(dst[dx, dy], src[x, y]);
                     }
-    }
-
-    private static uint Blend(uint under, uint over)
-    {
-        var a = over & 0xFF;
-        if (a == 0xFF) return over;
-        if (a == 0) return under;
-        uint Mix(int shift) => ((((over >> shift) & 0xFF) * a + ((under >> shift) & 0xFF) * (255 - a)) / 255) << shift;
-        return Mix(24) | Mix(16) | Mix(8) | 0xFF;
     }
 }

@@ -42,6 +42,6 @@ switch (command)
         Console.WriteLine($"sounds written to {folder}");
         return 0;
     default:
-        Console.WriteLine("usage: Pellowin.Tools export-tileset [LEVELS_DIR] | contact-sheet [OUT.png] [NAME_PREFIX] [SCALE] | preview [OUT.png] [FRAME] | atlas [OUT.png] | export-sounds [DIR]");
+        Console.WriteLine("usage: Pellowin.Tools export-tileset [LEVELS_DIR] | contact-sheet [OUT.png] [PREFIX,PREFIX..] [SCALE] | preview [OUT.png] [FRAME] | atlas [OUT.png] | export-sounds [DIR]");
         return command == "help" ? 0 : 2;
 }
