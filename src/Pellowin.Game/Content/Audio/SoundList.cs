@@ -30,9 +30,9 @@ public static class SoundList
         ],
         ["applauseYeay"] =
         [
-            new(Noise, 5000, 1.6f, Volume: 0.25f, Attack: 0.08f, Decay: 1.5f, VibratoHz: 19, VibratoSemitones: 9f),
-            new(Noise, 3500, 1.2f, Volume: 0.18f, Attack: 0.05f, Decay: 1.8f, Delay: 0.12f, VibratoHz: 13, VibratoSemitones: 10f),
+            .. Claps(count: 30, seconds: 1.5f),
             new(Saw, 330, 0.45f, ToHz: 520, Volume: 0.12f, Attack: 0.03f, Decay: 1f, VibratoHz: 9, VibratoSemitones: 0.6f),
+            new(Square, 520, 0.3f, ToHz: 660, Volume: 0.06f, Duty: 0.25f, Attack: 0.03f, Delay: 0.4f, VibratoHz: 9, VibratoSemitones: 0.6f),
         ],
         ["appearingSFX"] = [new(Triangle, 200, 0.35f, ToHz: 900, Volume: 0.35f, Decay: 0.5f, VibratoHz: 30, VibratoSemitones: 1f), new(Noise, 3000, 0.3f, ToHz: 8000, Volume: 0.08f, Attack: 0.1f)],
 
@@ -72,4 +72,22 @@ public static class SoundList
             new(Square, 784, 0.1f, Volume: 0.18f, Decay: 0.3f, Delay: 0.4f), new(Square, 1047, 0.5f, Volume: 0.18f, Delay: 0.5f, VibratoHz: 7, VibratoSemitones: 0.3f),
         ],
     };
+
+    /// <summary>
+    /// Hand claps: short noise bursts at scattered moments, thinning out towards the end. The
+    /// scatter comes from a fixed sequence, so the applause is the same every time.
+    /// </summary>
+    private static Tone[] Claps(int count, float seconds)
+    {
+        var claps = new Tone[count];
+        var state = 12345u;
+        for (var i = 0; i < count; i++)
+        {
+            state = state * 1664525u + 1013904223u;
+            var jitter = (state >> 8) / (float)(1 << 24);
+            var at = seconds * MathF.Pow((i + jitter) / count, 1.4f);
+            claps[i] = new Tone(Noise, 2500 + 3000 * jitter, 0.035f, Volume: 0.35f * (1 - 0.5f * at / seconds), Attack: 0.001f, Decay: 3f, Delay: at);
+        }
+        return claps;
+    }
 }
