@@ -36,7 +36,7 @@ public sealed class HudTests
         Assert.Equal(fruitsAfter, DataHelper.fruits);
         Assert.Equal(livesAfter, DataHelper.lives);
         var bought = livesAfter == 6;
-        Assert.Equal(bought && !mute ? 1 : 0, world.Played("lifeUp"));
+        Assert.Equal(bought && !mute ? 1 : 0, world.Played("addLiveSfx"));
         Assert.Equal(bought ? HudFormat.Fruits(fruitsAfter) : HudFormat.Fruits(0), world.Text("fruitOnUI"));
         if (bought) Assert.Equal(HudFormat.Lives(livesAfter), world.Text("livesTxt"));
         world.Run(0.2);

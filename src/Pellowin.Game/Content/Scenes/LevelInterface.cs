@@ -65,7 +65,7 @@ public static class LevelInterface
 
         var buy = Button(hud, nameof(UIGamePlay.AddLives), LevelPlayArt.IconAdd, ui.AddLives,
             anchor: new(1, 1), pivot: new(1, 1), offset: new(-30, -35), size: new(110, 110));
-        buy.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundLifeUp) });
+        buy.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundBuyLife) });
         ui.audioSourceAddLive = buy.GetComponent<SoundPlayer>();
 
         // The shower starts at the fruit counter's icon; shower icons are placed by canvas position.

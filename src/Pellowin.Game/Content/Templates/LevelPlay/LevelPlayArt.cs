@@ -32,5 +32,7 @@ internal static class LevelPlayArt
     public const string SoundCheckpoint = "checkpoint";
     public const string SoundClick = "click";
     public const string SoundLifeUp = "lifeUp";
+    /// <summary>The same sound as buying a life on the level select.</summary>
+    public const string SoundBuyLife = "addLiveSfx";
     public const string SoundTick = "coinTick";
 }
