@@ -43,7 +43,7 @@ public sealed class LevelFormatException : Exception
 ///   - an object stands at its point, or the centre of its rectangle or tile; custom properties set
 ///     the main behaviour's public fields or settable properties by exact name, typed as Tiled
 ///     types them (an int may fill a float); "mirrored", "rotation", "scaleX", "scaleY", "width"
-///     and "height" are the engine's; a rectangle's size in tiles reaches fields named width and
+///     and "height" are the engine's (a tile object flipped horizontally is mirrored); a rectangle's size in tiles reaches fields named width and
 ///     height, or else <see cref="ISizedTemplate"/>; a Tiled object name, when given, names the copy;
 ///   - the only map property is "title".
 /// The whole map is checked before anything is built, and the values are set before the copy's

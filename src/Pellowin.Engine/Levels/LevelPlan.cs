@@ -99,7 +99,8 @@ internal sealed class LevelPlan
         if (_catalogue.TryGet(o.Type, out var found)) template = found;
         else if (o.Type != PlayerStartType) throw Refuse(o.Id, $"unknown template '{o.Type}'");
 
-        var mirrored = false;
+        // A tile object flipped in the editor faces the other way, unless "mirrored" says otherwise.
+        var mirrored = o.FlippedX;
         var rotation = o.Rotation;
         var scale = Vector3.One;
         Vector2? size = o.Shape != TmxShape.Point && o.Width > 0 && o.Height > 0

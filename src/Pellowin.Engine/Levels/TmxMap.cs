@@ -7,11 +7,14 @@ internal sealed record TmxTileLayer(string Name, bool Visible, float OffsetX, fl
 
 internal enum TmxShape { Rectangle, Point, Ellipse, Tile }
 
-/// <summary>An object of an object layer, in Tiled's pixels (y down, from the map's top-left).</summary>
+/// <summary>
+/// An object of an object layer, in Tiled's pixels (y down, from the map's top-left).
+/// <see cref="FlippedX"/>: a tile object flipped horizontally in the editor.
+/// </summary>
 internal sealed record TmxObject(
     int Id, string Layer, string Type, string Name, TmxShape Shape,
     float X, float Y, float Width, float Height, float Rotation,
-    IReadOnlyList<TmxProperty> Properties);
+    IReadOnlyList<TmxProperty> Properties, bool FlippedX = false);
 
 /// <summary>What the reader keeps of a map: enough to validate and build it.</summary>
 internal sealed record TmxMap(

@@ -16,6 +16,8 @@ internal static class TmxReader
     /// <summary>Tiled keeps flips and rotations in the top four bits of a gid.</summary>
     private const uint FlipBits = 0xF0000000u;
 
+    private const uint FlipHorizontal = 0x80000000u;
+
     private const string ObjectsLayer = "objects";
     private const string EnemiesLayer = "enemies";
 
@@ -188,8 +190,17 @@ internal static class TmxReader
                 OptionalFloat(file, o, "x", id), OptionalFloat(file, o, "y", id),
                 OptionalFloat(file, o, "width", id), OptionalFloat(file, o, "height", id),
                 OptionalFloat(file, o, "rotation", id),
-                ReadProperties(file, o, id)));
+                ReadProperties(file, o, id),
+                shape == TmxShape.Tile && (ObjectGid(file, o, id) & FlipHorizontal) != 0));
         }
+    }
+
+    private static uint ObjectGid(string file, XElement o, int objectId)
+    {
+        var text = (string?)o.Attribute("gid") ?? "0";
+        return uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var gid)
+            ? gid
+            : throw Refuse(file, objectId, $"<object> gid=\"{text}\" is not a tile number");
     }
 
     private static List<TmxProperty> ReadProperties(string file, XElement owner, int objectId)

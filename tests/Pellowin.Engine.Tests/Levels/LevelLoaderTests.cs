@@ -65,6 +65,11 @@ public class LevelLoaderTests
         Near(new Vector3(0, -1, 0), Named(runtime, "turned").Transform.Right);
         Near(new Vector3(2, 0.5f, 1), Named(runtime, "scaled").Transform.LocalScale);
         Near(new Vector3(1, 0, 0), Named(runtime, "rect").Transform.Right);
+
+        // A tile object flipped in the editor faces left; an explicit "mirrored" wins.
+        Near(new Vector3(-1, 0, 0), Named(runtime, "flippedTile").Transform.Right);
+        Near(new Vector3(-1.5f, 0.5f, 0), Named(runtime, "flippedTile").Transform.Position);
+        Near(new Vector3(1, 0, 0), Named(runtime, "flippedUnmirrored").Transform.Right);
     }
 
     [Fact]
