@@ -22,16 +22,36 @@ public class AdsTests
     private static bool OverlayShown(MenuRun run) => run.IsActive("adPanel");
 
     [Fact]
-    public void A_load_that_finishes_on_the_network_thread_is_handled_only_in_the_next_frame_on_the_main_thread()
+    public void A_load_answered_on_a_pool_thread_is_handled_in_the_next_frame_on_the_main_thread()
     {
         using var run = Started();
-        MenuRun.WaitFor(() => run.Service!.PendingEvents == 1, "the first rewarded load to come back");
+        run.StepUntil(() => run.Service!.PendingEvents == 1, "the first rewarded load to come back");
         Assert.True(run.Service!.ChehkAvailableAd());
         Assert.DoesNotContain(RewardedLoaded, run.App.LogLines);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, Assert.Single(run.Network!.AnswerThreads));
 
         run.Step();
         Assert.Equal(0, run.Service.PendingEvents);
         Assert.Equal(1, run.LogCount(RewardedLoaded));
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_loads_at_the_same_frames()
+    {
+        static List<string> Run()
+        {
+            using var run = new MenuRun(houseAds: false);
+            run.Open(BuildList.Menu);
+            run.Seconds(3);
+            run.Click(nameof(Menu.ToHome));
+            run.Seconds(1);
+            run.Click(nameof(Home.ToMenu));
+            run.Seconds(8);
+            return run.App.LogLines.Where(l => l.StartsWith("Handle")).Select(l => l).ToList();
+        }
+        var first = Run();
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Run());
     }
 
     [Fact]

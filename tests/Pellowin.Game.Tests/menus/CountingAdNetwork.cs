@@ -18,12 +18,20 @@ internal sealed class CountingAdNetwork(IAdNetwork inner) : IAdNetwork
 
     public int PresentedOf(AdFormat format) => Presented.Count(f => f == format);
 
+    /// <summary>The threads the service answered loads on.</summary>
+    public ConcurrentQueue<int> AnswerThreads { get; } = new();
+
     public void Initialize(Action onComplete) => inner.Initialize(onComplete);
+
+    public void Update() => inner.Update();
 
     public void Load(string unitId, AdFormat format, AdRequest request, Action<AdCreative> loaded, Action<string> failed)
     {
         Loads.Enqueue(format);
-        if (!Silent) inner.Load(unitId, format, request, loaded, failed);
+        if (Silent) return;
+        inner.Load(unitId, format, request,
+            creative => { AnswerThreads.Enqueue(Environment.CurrentManagedThreadId); loaded(creative); },
+            message => { AnswerThreads.Enqueue(Environment.CurrentManagedThreadId); failed(message); });
     }
 
     public bool Present(AdCreative creative, AdFormat format, AdShowCallbacks callbacks, out string problem)

@@ -104,10 +104,11 @@ internal sealed class MenuRun : IDisposable
     {
         var overlay = Runtime.AddRoot(AdOverlayScreen.Build());
         Runtime.KeepAcrossScenes(overlay);
-        House = new HouseAdNetwork(() => App.InternetReachable, overlay.GetComponent<AdOverlay>()!, seed: 7)
+        var time = Runtime.Time;
+        House = new HouseAdNetwork(() => App.InternetReachable, () => time.Time, overlay.GetComponent<AdOverlay>()!, seed: 7)
         {
-            ShortestLoad = TimeSpan.FromMilliseconds(5),
-            LongestLoad = TimeSpan.FromMilliseconds(20),
+            ShortestLoad = TimeSpan.FromSeconds(0.1),
+            LongestLoad = TimeSpan.FromSeconds(0.3),
             FailureChance = 0,
             InterstitialSeconds = 1,
             RewardedSeconds = 2,

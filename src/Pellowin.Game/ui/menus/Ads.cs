@@ -57,7 +57,13 @@ public sealed class Ads : Behaviour
         rewardedAd.LoadAd(new AdRequest());
     }
 
-    public override void OnFrame() => _events.RunPending(handler => Runtime.Guard(this, handler));
+    // Events the service sent since the last frame are handled first; what it answers in this
+    // frame's update waits for the next one, as it would from a real network.
+    public override void OnFrame()
+    {
+        _events.RunPending(handler => Runtime.Guard(this, handler));
+        network?.Update();
+    }
 
     public void RequestInterstitial()
     {
@@ -95,11 +101,14 @@ public sealed class Ads : Behaviour
         return ad;
     }
 
-    private HouseAdNetwork StartHouseNetwork()
+    private IAdNetwork StartHouseNetwork()
     {
         var overlay = Runtime.AddRoot(AdOverlayScreen.Build());
         Runtime.KeepAcrossScenes(overlay);
-        return new HouseAdNetwork(() => App.InternetReachable, overlay.GetComponent<AdOverlay>()!);
+        var presenter = overlay.GetComponent<AdOverlay>()!;
+        if (App is IAdNetworkSource source) return source.CreateAdNetwork(presenter);
+        var time = Runtime.Time;
+        return new HouseAdNetwork(() => App.InternetReachable, () => time.Time, presenter, (int)(Random.NextUInt() >> 1));
     }
 
     // ---- interstitial events ----

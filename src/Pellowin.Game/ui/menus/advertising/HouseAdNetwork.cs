@@ -2,8 +2,10 @@ namespace Pellowin.Game;
 
 /// <summary>
 /// Our own advertising service: it serves house advertisements for the game itself. A load
-/// finishes after a short random delay on a thread-pool thread and sometimes fails, as a real
-/// network does, so the game's hand-over of events to the main thread is always exercised.
+/// takes a short random time and sometimes fails, as a real network's does, and its answer comes
+/// from a thread-pool thread, so the game's hand-over of events to the main thread is always
+/// exercised. The delay is counted in game time and the answer is awaited in the frame it falls
+/// due, so the same seed gives the same run, ads included.
 /// </summary>
 public sealed class HouseAdNetwork : IAdNetwork
 {
@@ -15,14 +17,19 @@ public sealed class HouseAdNetwork : IAdNetwork
     ];
 
     private readonly Func<bool> _reachable;
+    private readonly Func<double> _clock;
     private readonly IAdPresenter _presenter;
     private readonly Random _random;
+    private readonly List<(double Due, Action Answer)> _loading = new();
+    private readonly List<Action> _due = new();
 
-    public HouseAdNetwork(Func<bool> reachable, IAdPresenter presenter, int? seed = null)
+    /// <param name="clock">Game seconds, read on the main thread.</param>
+    public HouseAdNetwork(Func<bool> reachable, Func<double> clock, IAdPresenter presenter, int seed)
     {
         _reachable = reachable;
+        _clock = clock;
         _presenter = presenter;
-        _random = seed is { } s ? new Random(s) : new Random();
+        _random = new Random(seed);
     }
 
     public TimeSpan ShortestLoad { get; set; } = TimeSpan.FromSeconds(0.3);
@@ -36,32 +43,60 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public float RewardedSeconds { get; set; } = 10f;
 
+    /// <summary>Loads started and not answered yet.</summary>
+    public int Loading => _loading.Count;
+
     public void Initialize(Action onComplete) => Task.Run(onComplete);
 
     public void Load(string unitId, AdFormat format, AdRequest request, Action<AdCreative> loaded, Action<string> failed)
     {
-        // Reachability is read here, on the main thread; the answer comes from the pool.
-        var reachable = _reachable();
-        TimeSpan delay;
-        double roll;
-        AdCreative creative;
-        lock (_random)
+        var delay = ShortestLoad + (LongestLoad - ShortestLoad) * _random.NextDouble();
+        var roll = _random.NextDouble();
+        var creative = Creatives[_random.Next(Creatives.Length)] with
         {
-            delay = ShortestLoad + (LongestLoad - ShortestLoad) * _random.NextDouble();
-            roll = _random.NextDouble();
-            creative = Creatives[_random.Next(Creatives.Length)];
-        }
-        creative = creative with { Seconds = format == AdFormat.Rewarded ? RewardedSeconds : InterstitialSeconds };
+            Seconds = format == AdFormat.Rewarded ? RewardedSeconds : InterstitialSeconds,
+        };
         var problem = string.IsNullOrWhiteSpace(unitId) ? "Invalid request: no ad unit identifier is set"
-            : !reachable ? "Network error: the ad server cannot be reached"
+            : !_reachable() ? "Network error: the ad server cannot be reached"
             : roll < FailureChance ? "No fill: no advertisement is available right now"
             : null;
-        _ = Task.Run(async () =>
+        _loading.Add((_clock() + delay.TotalSeconds, problem is null ? () => loaded(creative) : () => failed(problem)));
+    }
+
+    /// <summary>Answers, from the pool, every load whose time has come.</summary>
+    public void Update()
+    {
+        if (_loading.Count == 0) return;
+        var now = _clock() + 1e-9;
+        _due.Clear();
+        for (var i = 0; i < _loading.Count; i++)
         {
-            await Task.Delay(delay).ConfigureAwait(false);
-            if (problem is null) loaded(creative);
-            else failed(problem);
+            if (_loading[i].Due > now) continue;
+            _due.Add(_loading[i].Answer);
+            _loading.RemoveAt(i--);
+        }
+        if (_due.Count == 0) return;
+        var answers = _due.ToArray();
+        // Queued to the pool and waited for with an event: a task's wait could run it right here.
+        using var done = new ManualResetEventSlim();
+        Exception? failure = null;
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                foreach (var answer in answers) answer();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+            finally
+            {
+                done.Set();
+            }
         });
+        done.Wait();
+        if (failure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
     }
 
     public bool Present(AdCreative creative, AdFormat format, AdShowCallbacks callbacks, out string problem)

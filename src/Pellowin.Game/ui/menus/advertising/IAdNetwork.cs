@@ -4,9 +4,13 @@ namespace Pellowin.Game;
 /// The advertising service behind the ad objects. Loads complete on a thread of the service's
 /// own; presenting happens on the main thread, and so do the shown advertisement's reports.
 /// </summary>
+/// <remarks>A host may offer its own service by implementing <see cref="IAdNetworkSource"/> on its app services.</remarks>
 public interface IAdNetwork
 {
     void Initialize(Action onComplete);
+
+    /// <summary>Called once a frame on the main thread; a service that keeps its own time ignores it.</summary>
+    void Update();
 
     /// <summary>Starts a load; exactly one of the two callbacks runs later, on any thread.</summary>
     void Load(string unitId, AdFormat format, AdRequest request, Action<AdCreative> loaded, Action<string> failed);
