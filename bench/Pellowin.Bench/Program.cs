@@ -13,11 +13,14 @@ if (args.Length > 0 && args[0] == "quick")
         runtime.Physics.Enabled = worldStep;
         for (var i = 0; i < 120; i++) runtime.Step();
         const int frames = 3000;
+        using var sampler = new AllocationSampler();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) runtime.Step();
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        foreach (var (type, ticks) in sampler.ByType.OrderByDescending(p => p.Value))
+            Console.WriteLine($"  allocation ticks: {ticks} x {type}");
         var awake = 0;
         foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
         Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}");

@@ -36,6 +36,13 @@ public abstract partial class Collider
 
     internal Body? Host => _host;
 
+    /// <summary>
+    /// Triggers are solid fixtures to Aether whose contacts the world switches off before every
+    /// solve (<see cref="PhysicsWorld"/>): Aether then finds their overlaps with its ordinary,
+    /// allocation-free manifolds instead of the distance test it uses for sensors.
+    /// </summary>
+    internal static bool IsTriggerFixture(Fixture fixture) => fixture.Tag is Collider { IsTrigger: true };
+
     internal Vector2 AttachedBodyPreStep() => _body?.PreStepVelocity ?? Vector2.Zero;
 
     /// <summary>Builds the shapes for this collider, placed by <paramref name="place"/> (collider space to body space).</summary>
@@ -161,7 +168,6 @@ public abstract partial class Collider
             {
                 var fixture = _host.CreateFixture(shape);
                 fixture.Tag = this;
-                fixture.IsSensor = _isTrigger;
                 fixture.Friction = _friction;
                 fixture.Restitution = _bounciness;
                 _fixtures.Add(fixture);

@@ -90,7 +90,7 @@ internal sealed class ContactDispatcher
         {
             if (!c.IsTouching) continue;
             if (c.FixtureA?.Tag is not Collider a || c.FixtureB?.Tag is not Collider b || a == b) continue;
-            var trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            var trigger = a.IsTrigger || b.IsTrigger;
             var flip = a.Id > b.Id;
             if (flip) (a, b) = (b, a);
             var key = KeyOf(a, b);

@@ -172,11 +172,11 @@ public sealed partial class PhysicsBody
         if (body.BodyType != AetherBodyType.Dynamic) return;
         var area = 0f;
         foreach (var fixture in body.FixtureList)
-            if (!fixture.IsSensor) area += fixture.Shape.MassData.Area;
+            if (!Collider.IsTriggerFixture(fixture)) area += fixture.Shape.MassData.Area;
         var density = area > 0f ? _mass / area : 0f;
         foreach (var fixture in body.FixtureList)
         {
-            var wanted = fixture.IsSensor ? 0f : density;
+            var wanted = Collider.IsTriggerFixture(fixture) ? 0f : density;
             if (fixture.Shape.Density != wanted) fixture.Shape.Density = wanted;
         }
         body.ResetMassData();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pellowin.Engine;
@@ -56,7 +58,13 @@ public sealed partial class PhysicsWorld
     private static World CreateNative()
     {
         var world = new World(AVector2.Zero);
-        world.ContactManager.PreSolve += new SeamFilter(world).PreSolve;
+        var seams = new SeamFilter(world);
+        world.ContactManager.PreSolve += (Contact contact, ref Manifold _) =>
+        {
+            // A trigger's contact is measured but never pushes (see Collider.IsTriggerFixture).
+            if (Collider.IsTriggerFixture(contact.FixtureA) || Collider.IsTriggerFixture(contact.FixtureB)) contact.Enabled = false;
+            else seams.Check(contact);
+        };
         return world;
     }
 
@@ -103,7 +111,7 @@ public sealed partial class PhysicsWorld
         {
             var contact = edge.Contact;
             if (contact is null || !contact.IsTouching || !contact.Enabled) continue;
-            if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor) continue;
+            if (Collider.IsTriggerFixture(contact.FixtureA) || Collider.IsTriggerFixture(contact.FixtureB)) continue;
             contact.GetWorldManifold(out var normal, out _);
             // Aether's normal points from A to B.
             var up = contact.FixtureB.Body == body ? normal.Y : -normal.Y;
@@ -159,7 +167,7 @@ public sealed partial class PhysicsWorld
     private bool Meets(Fixture fixture, out Collider collider)
     {
         collider = null!;
-        if (fixture.IsSensor || fixture.Tag is not Collider c) return false;
+        if (fixture.Tag is not Collider c || c.IsTrigger) return false;
         var layer = c.SceneObject.Layer;
         if ((uint)layer >= Layers.Count || (_rayMask & (1 << layer)) == 0) return false;
         collider = c;

@@ -31,11 +31,11 @@ internal sealed class SeamFilter
         _query = Report;
     }
 
-    public void PreSolve(Contact contact, ref Manifold oldManifold)
+    /// <summary>Called for solid contacts only, before the solve.</summary>
+    public void Check(Contact contact)
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;
-        if (a.IsSensor || b.IsSensor) return;
         var aMoves = a.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
         var bMoves = b.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
         if (aMoves == bMoves) return;
@@ -93,7 +93,7 @@ internal sealed class SeamFilter
 
     private bool Report(Fixture fixture)
     {
-        if (fixture == _ground || fixture.IsSensor || fixture.Body == _mover!.Body) return true;
+        if (fixture == _ground || Collider.IsTriggerFixture(fixture) || fixture.Body == _mover!.Body) return true;
         if (fixture.Body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return true;
         if ((fixture.CollisionCategories & _mover.CollidesWith) == 0 || (fixture.CollidesWith & _mover.CollisionCategories) == 0) return true;
         if (!fixture.TestPoint(ref _probe)) return true;
