@@ -33,8 +33,8 @@ public static class InputScript
         SimUsageException Bad(string problem) => new($"{file} line {number}: {problem}");
 
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !double.IsFinite(time) || time < 0)
-            throw Bad($"'{words[0]}' is not a time in seconds from 0");
+        if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !(time >= 0 && time <= SimOptionsParser.MaxSeconds))
+            throw Bad($"'{words[0]}' is not a time in seconds from 0 to {SimOptionsParser.MaxSeconds}");
         if (words.Length < 2) throw Bad("an action is missing after the time");
         var action = words[1];
         var args = words.Skip(2).ToArray();

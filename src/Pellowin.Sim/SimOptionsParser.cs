@@ -73,10 +73,13 @@ public static class SimOptionsParser
     private static string NonEmpty(string option, string value)
         => value.Length > 0 ? value : throw new SimUsageException($"{option} needs a value");
 
+    /// <summary>A day of game time; longer runs are typing mistakes, not replays.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+
     private static double PositiveSeconds(string text)
-        => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s > 0
+        => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= MaxSeconds
             ? s
-            : throw new SimUsageException($"--seconds '{text}' is not a positive number of seconds");
+            : throw new SimUsageException($"--seconds '{text}' is not a positive number of seconds up to {MaxSeconds}");
 
     private static long PositiveFrames(string text)
         => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

@@ -37,6 +37,7 @@ public class InputScriptTests
     [Theory]
     [InlineData("soon tap", "line 3: 'soon' is not a time")]
     [InlineData("-1 tap", "line 3: '-1' is not a time")]
+    [InlineData("Infinity tap", "line 3: 'Infinity' is not a time")]
     [InlineData("1.5", "line 3: an action is missing")]
     [InlineData("1 jump", "line 3: unknown action 'jump'")]
     [InlineData("1 swipe sideways", "line 3: swipe 'sideways' is not left, right, down or up")]

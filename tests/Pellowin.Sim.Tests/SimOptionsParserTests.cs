@@ -36,6 +36,7 @@ public class SimOptionsParserTests
     [InlineData("--seed -3", "--seed '-3' is not a whole number")]
     [InlineData("--seconds 0", "--seconds '0' is not a positive number")]
     [InlineData("--seconds NaN", "--seconds 'NaN' is not a positive number")]
+    [InlineData("--seconds 1e300", "--seconds '1e300' is not a positive number of seconds up to 86400")]
     [InlineData("--frames 1.5", "--frames '1.5' is not a positive whole number")]
     [InlineData("--seconds 1 --frames 60", "not both")]
     [InlineData("--set fruits", "--set 'fruits' is not NAME=VALUE")]
