@@ -18,6 +18,7 @@ public static class SimProgram
     public const double TailSeconds = 10;
 
     public const int UsageExit = 2;
+    public const int FailureExit = 1;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -35,6 +36,12 @@ public static class SimProgram
         {
             stderr.WriteLine($"Pellowin.Sim: {e.Message}");
             return UsageExit;
+        }
+        catch (Exception e)
+        {
+            // Not the caller's mistake but ours: keep the whole story for whoever debugs it.
+            stderr.WriteLine($"Pellowin.Sim: the run failed: {e}");
+            return FailureExit;
         }
     }
 
