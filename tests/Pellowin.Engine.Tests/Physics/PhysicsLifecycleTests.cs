@@ -1,0 +1,96 @@
+using System.Numerics;
+using Pellowin.Engine.Tests.Core;
+using static Pellowin.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Pellowin.Engine.Tests.Physics;
+
+public class PhysicsLifecycleTests
+{
+    private sealed class StepJournal : Behaviour
+    {
+        public List<string> Steps = new();
+        public override void OnPhysics() => Steps.Add("physics");
+        public override void OnAfterFrame() => Steps.Add("after");
+        public override void OnTriggerBegin(Collider other) => Steps.Add("begin");
+    }
+
+    [Fact]
+    public void Contacts_of_a_frame_come_after_the_physics_steps_and_before_the_after_frame_steps()
+    {
+        var runtime = NewRuntime();
+        var zone = new SceneObject("zone");
+        zone.AddComponent(new BoxCollider { IsTrigger = true });
+        var journal = zone.AddComponent(new StepJournal());
+        runtime.AddRoot(zone);
+        runtime.Step();
+        journal.Steps.Clear();
+
+        var (box, _) = BoxBody(runtime, new Vector2(5, 0), Vector2.One);
+        box.GetComponent<PhysicsBody>()!.GravityScale = 0;
+        box.Transform.Position = Vector3.Zero; // moved by code into the zone: seen this very frame
+        runtime.Step();
+
+        Assert.Equal(new[] { "physics", "begin", "after" }, journal.Steps);
+    }
+
+    [Fact]
+    public void A_body_added_to_an_object_that_already_has_a_collider_takes_the_collider_along()
+    {
+        var runtime = NewRuntime();
+        var o = new SceneObject("late");
+        o.AddComponent(new BoxCollider());
+        runtime.AddRoot(o);
+        runtime.Step();
+
+        o.AddComponent(new PhysicsBody());
+        Steps(runtime, 30);
+
+        Assert.True(o.Transform.Position.Y < -1f, "falls as a dynamic body");
+        Assert.Equal(o.GetComponent<PhysicsBody>(), o.GetComponent<Collider>()!.AttachedBody);
+    }
+
+    [Fact]
+    public void A_deactivated_body_stops_and_comes_back_where_code_put_it()
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, new Vector2(0, -0.5f), new Vector2(20, 1));
+        var (box, body) = BoxBody(runtime, new Vector2(0, 0.5f), Vector2.One);
+        Steps(runtime, 10);
+
+        box.SetActive(false);
+        Steps(runtime, 30);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        box.Transform.Position = new Vector3(5, 3, 0);
+        box.SetActive(true);
+        Steps(runtime, 90);
+
+        Assert.Equal(5f, box.Transform.Position.X, 2);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+    }
+
+    [Fact]
+    public void A_scene_change_leaves_nothing_of_the_old_scene_in_the_world()
+    {
+        var runtime = CoreTestApp.NewRuntime(
+            new SceneDefinition("a", b =>
+            {
+                var ground = b.Add(new SceneObject("ground"));
+                ground.AddComponent(new BoxCollider { Size = new Vector2(10, 1) });
+            }),
+            new SceneDefinition("b", _ => { }));
+        runtime.LoadSceneNow(0);
+        var (box, _) = BoxBody(runtime, new Vector2(0, 1f), Vector2.One);
+        runtime.KeepAcrossScenes(box);
+        var log = box.AddComponent(new ContactLog());
+        Steps(runtime, 30);
+        Assert.Equal(new[] { "cbegin:ground" }, log.Journal);
+
+        runtime.LoadSceneNow(1);
+        Steps(runtime, 60);
+
+        Assert.True(box.Transform.Position.Y < -1f, "the old ground is gone");
+        Assert.Equal(new[] { "cbegin:ground" }, log.Journal); // nobody hears about a scene that is gone
+        Assert.False(runtime.Physics.Raycast(new Vector2(0, 5), -Vector2.UnitY, 5.2f).Hit); // down to the old ground's top
+    }
+}
