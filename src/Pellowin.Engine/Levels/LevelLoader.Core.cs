@@ -63,7 +63,7 @@ public static partial class LevelLoader
             var main = TemplateCatalogue.MainBehaviour(copy, template.Name);
             if (main is null) return;
             foreach (var setting in o.Settings) setting.Apply(main);
-            if (o.SizeToInterface && o.Size is { } size) ((ISizedTemplate)main).SetSize(size.X, size.Y);
+            if (o.Size is { } size) ((ISizedTemplate)main).SetSize(size.X, size.Y);
         });
     }
 }

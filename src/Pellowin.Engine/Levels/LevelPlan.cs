@@ -103,9 +103,9 @@ internal sealed class LevelPlan
         var mirrored = o.FlippedX;
         var rotation = o.Rotation;
         var scale = Vector3.One;
-        Vector2? size = o.Shape != TmxShape.Point && o.Width > 0 && o.Height > 0
-            ? new Vector2(o.Width, o.Height) / TmxReader.TilePixels
-            : null;
+        var sized = o.Shape != TmxShape.Point && o.Width > 0 && o.Height > 0;
+        float? width = sized ? o.Width / TmxReader.TilePixels : null;
+        float? height = sized ? o.Height / TmxReader.TilePixels : null;
         var main = template is null ? null : MainBehaviourType(template, o.Id);
         var settings = new List<FieldSetting>();
 
@@ -122,8 +122,8 @@ internal sealed class LevelPlan
                     case "rotation": rotation = Number(o.Id, p); break;
                     case "scaleX": scale.X = Number(o.Id, p); break;
                     case "scaleY": scale.Y = Number(o.Id, p); break;
-                    case "width": size = new Vector2(Number(o.Id, p), size?.Y ?? 0); break;
-                    case "height": size = new Vector2(size?.X ?? 0, Number(o.Id, p)); break;
+                    case "width": width = Number(o.Id, p); break;
+                    case "height": height = Number(o.Id, p); break;
                 }
                 continue;
             }
@@ -136,18 +136,20 @@ internal sealed class LevelPlan
             settings.Add(new FieldSetting(member, Checked(o.Id, PropertyBinder.Convert(p, member))));
         }
 
-        var sizeToInterface = false;
-        if (size is { } s && main is not null)
+        // The size, from the rectangle or the width/height properties, goes to members of those
+        // names when the behaviour has them, else to its ISizedTemplate; a dimension the level
+        // does not give leaves a member as the template made it.
+        Vector2? size = null;
+        if ((width is not null || height is not null) && main is not null)
         {
-            var width = PropertyBinder.FindMember(main, "width");
-            var height = PropertyBinder.FindMember(main, "height");
-            if (width is not null || height is not null)
+            var widthMember = PropertyBinder.FindMember(main, "width");
+            var heightMember = PropertyBinder.FindMember(main, "height");
+            if (widthMember is not null || heightMember is not null)
             {
-                // An explicit property of the same name was already bound above and wins.
-                if (width is not null && settings.All(f => f.Member != width)) settings.Insert(0, SizeSetting(o.Id, width, s.X));
-                if (height is not null && settings.All(f => f.Member != height)) settings.Insert(0, SizeSetting(o.Id, height, s.Y));
+                if (widthMember is not null && width is { } w) settings.Insert(0, SizeSetting(o.Id, widthMember, w));
+                if (heightMember is not null && height is { } h) settings.Insert(0, SizeSetting(o.Id, heightMember, h));
             }
-            else sizeToInterface = typeof(ISizedTemplate).IsAssignableFrom(main);
+            else if (typeof(ISizedTemplate).IsAssignableFrom(main)) size = new Vector2(width ?? 0, height ?? 0);
         }
 
         var position = WorldPosition(o);
@@ -162,7 +164,7 @@ internal sealed class LevelPlan
             if (template is null) return;
         }
         Objects.Add(new PlannedObject(o.Id, o.Type, o.Name, template, o.Layer == "enemies", position, orientation, scale,
-            settings, size, sizeToInterface));
+            settings, size));
     }
 
     private FieldSetting SizeSetting(int objectId, System.Reflection.MemberInfo member, float value)

@@ -4,9 +4,9 @@ namespace Pellowin.Engine;
 
 /// <summary>
 /// A level object checked and ready to place: its template, where and how it stands, and what its
-/// main behaviour is told. <see cref="Size"/> goes to width/height members or <see cref="ISizedTemplate"/>.
+/// main behaviour is told. <see cref="Size"/> is set only for a main behaviour that takes it through <see cref="ISizedTemplate"/>.
 /// </summary>
 internal sealed record PlannedObject(
     int Id, string TypeName, string Name, Template? Template, bool UnderEnemyHolder,
     Vector3 Position, Quaternion Rotation, Vector3 Scale,
-    IReadOnlyList<FieldSetting> Settings, Vector2? Size, bool SizeToInterface);
+    IReadOnlyList<FieldSetting> Settings, Vector2? Size);

@@ -81,5 +81,5 @@ internal sealed class Track : Behaviour, ISizedTemplate
 internal sealed class Beam : Behaviour
 {
     public int width = 0;
-    public float height = 0f;
+    public float height = 7f;
 }

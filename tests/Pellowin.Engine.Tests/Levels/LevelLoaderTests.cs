@@ -78,6 +78,9 @@ public class LevelLoaderTests
         var (runtime, _, _) = LevelFixture.Load("level.tmx");
         var beam = Named(runtime, "beam").GetComponent<Beam>()!;
         Assert.Equal((2, 3f), (beam.width, beam.height));
+        // A width property alone leaves the height as the template made it.
+        var beamPoint = Named(runtime, "beamPoint").GetComponent<Beam>()!;
+        Assert.Equal((4, 7f), (beamPoint.width, beamPoint.height));
         var track = Named(runtime, "track").GetComponent<Track>()!;
         Assert.Equal(new Vector2(3, 1), track.SizeAtCreation);
         Assert.Equal(2, Named(runtime, "rect").GetComponent<Walker>()!.width);
