@@ -102,13 +102,25 @@ public sealed class DesktopHost
             _runtime.KeepAcrossScenes(stress);
         }
 
+        Loop(input, deviceSound, $"window and sound {windowSeconds:0.000} s, art {artSeconds:0.000} s, scene {sceneSeconds:0.000} s");
+
+        _app.Log(_stats.Summary());
+        deviceSound?.Dispose();
+        _textures.Dispose();
+        _target.Dispose();
+        if (deviceSound is not null) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private void Loop(WindowInput input, DeviceSound? deviceSound, FormattableString startParts)
+    {
         var clock = new FrameClock();
         var pacer = new FramePacer(_options.MaxFps);
         var frameTimer = Stopwatch.StartNew();
         var first = true;
         var screenshotTaken = false;
-        WorldView view = default;
-        Action draw = () => view = DrawFrame();
+        Action draw = DrawFrame;
         _stats.Start();
         var work = new Stopwatch();
         while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
@@ -138,8 +150,7 @@ public sealed class DesktopHost
             if (first)
             {
                 first = false;
-                _app.Log(FormattableString.Invariant(
-                    $"First frame drawn {SecondsSinceProcessStart():0.000} s after the process started (window and sound {windowSeconds:0.000} s, art {artSeconds:0.000} s, scene {sceneSeconds:0.000} s)"));
+                _app.Log(FormattableString.Invariant($"First frame drawn {SecondsSinceProcessStart():0.000} s after the process started ({FormattableString.Invariant(startParts)})"));
             }
             var elapsed = _sinceStart.Elapsed.TotalSeconds;
             if (_options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= _options.ScreenshotAfter)
@@ -149,23 +160,14 @@ public sealed class DesktopHost
             }
             if (_options.QuitAfter is { } quitAfter && elapsed >= quitAfter) break;
         }
-
-        _app.Log(_stats.Summary());
-        deviceSound?.Dispose();
-        _textures.Dispose();
-        _target.Dispose();
-        if (deviceSound is not null) Raylib.CloseAudioDevice();
-        Raylib.CloseWindow();
-        return 0;
     }
 
-    private WorldView DrawFrame()
+    private void DrawFrame()
     {
-        WorldView view = default;
         _target.Begin();
         try
         {
-            view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
+            var view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
             _world.Draw(_runtime, view, background);
             _ui.Draw(_runtime, _target.Width, _target.Height);
             _overlay.Draw(_runtime, view, _stats, _world.DrawnSprites);
@@ -179,7 +181,6 @@ public sealed class DesktopHost
         {
             _target.End();
         }
-        return view;
     }
 
     private bool ChooseStartScene(out int index, out string problem)
