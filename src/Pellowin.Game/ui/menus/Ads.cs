@@ -67,7 +67,7 @@ public sealed class Ads : Behaviour
 
     public void RequestInterstitial()
     {
-        if (interstitial is null) return;
+        if (interstitial is null || !IsRunning) return;
         if (DataHelper.removeAds || !App.InternetReachable) return;
         if (interstitial.IsLoaded())
         {
@@ -79,15 +79,21 @@ public sealed class Ads : Behaviour
 
     public void RequestRewarded()
     {
-        if (network is null || !App.InternetReachable) return;
+        if (network is null || !IsRunning || !App.InternetReachable) return;
         if (rewardedAd is not null && rewardedAd.IsLoaded()) return;
         rewardedAd = CreateRewardedAd();
         rewardedAd.LoadAd(new AdRequest());
     }
 
-    public void ShowRewardAds() => rewardedAd?.Show();
+    public void ShowRewardAds()
+    {
+        if (IsRunning) rewardedAd?.Show();
+    }
 
     public bool ChehkAvailableAd() => rewardedAd is not null && rewardedAd.IsLoaded();
+
+    // A service left over from a game that has ended in this process answers nothing.
+    private bool IsRunning => SceneObject?.Runtime is not null;
 
     private RewardedAd CreateRewardedAd()
     {
