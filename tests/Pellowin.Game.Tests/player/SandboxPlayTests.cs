@@ -5,15 +5,18 @@ namespace Pellowin.Game.Tests.Player;
 
 /// <summary>
 /// The player in the sandbox level with real physics: what the running, jumping and wall rules
-/// add up to, and the feel the player's template gives them. The main floor's top is y = 2
-/// between the shaft's step (x = 0) and the right wall (x = 4); the shaft runs from the left wall
-/// (x = -4) to the inner wall (x = 0, from y = 7 up), over a floor one step higher (y = 3); a
-/// one-tile ledge stands three tiles above the main floor against the right wall.
+/// add up to, and the feel the player's template gives them. Heights are given above the deep
+/// ground the level stands on (<see cref="Up"/>): the main floor's top is 2 between the shaft's
+/// step (x = 0) and the right wall (x = 4); the shaft runs from the left wall (x = -4) to the
+/// inner wall (x = 0, from 7 up), over a floor one step higher (3); a one-tile ledge stands three
+/// tiles above the main floor against the right wall.
 /// </summary>
 public class SandboxPlayTests
 {
-    private const float FloorY = 2f;
-    private const float ShaftFloorY = 3f;
+    private static float Up(float height) => height + 8f;
+
+    private static readonly float FloorY = Up(2);
+    private static readonly float ShaftFloorY = Up(3);
 
     private static float Feet(SandboxRun.Sample s) => s.Position.Y + PlayerRig.FeetY;
 
@@ -36,9 +39,21 @@ public class SandboxPlayTests
     }
 
     [Fact]
+    public void The_level_opens_with_the_camera_and_every_background_layer_on_the_players_height()
+    {
+        using var run = new SandboxRun().Run(0.5f);
+        var camera = run.Runtime.FindWithTag("MainCamera")!.Transform.Position;
+        Assert.Equal(run.Now.Position.Y, camera.Y, 2);
+        Assert.Equal(0f, camera.X);
+        var layers = run.Runtime.FindObjectsOfType<Parallax>();
+        Assert.Equal(3, layers.Count);
+        Assert.All(layers, l => Assert.Equal(camera.Y, l.Transform.Position.Y, 2));
+    }
+
+    [Fact]
     public void Tap_jumps_tap_double_jumps_and_a_third_tap_does_nothing()
     {
-        using var run = new SandboxRun(new Vector2(-0.6f, 3.46f));
+        using var run = new SandboxRun(new Vector2(-0.6f, Up(3.46f)));
         run.SwipeAt(0.05f, -200, 5).SwipeAt(0.2f, 0, -200).SwipeAt(0.4f, 0, -200);
         run.TapAt(0.6f).TapAt(0.9f).TapAt(1.1f).Run(1.2f);
         var t = run.Trace;
@@ -64,22 +79,22 @@ public class SandboxPlayTests
     public void A_jump_clears_three_tiles()
     {
         // Straight up from standing: the rise of one jump.
-        using var single = new SandboxRun(new Vector2(-2, 3.46f));
+        using var single = new SandboxRun(new Vector2(-2, Up(3.46f)));
         single.SwipeAt(0.1f, 0, -200).TapAt(0.4f).Run(2);
         var rise = single.Trace.Max(s => s.Position.Y) - single.Trace[20].Position.Y;
         Assert.InRange(rise, 3.2f, 3.8f);
 
         // Up onto the ledge against the right wall, three tiles above the floor.
-        using var ledge = new SandboxRun(new Vector2(0.45f, 2.46f));
+        using var ledge = new SandboxRun(new Vector2(0.45f, Up(2.46f)));
         ledge.TapAt(0.22f).Run(1.3f);
         Assert.Equal("run", ledge.Now.State);
-        Assert.InRange(Feet(ledge.Now), 4.97f, 5.03f);
+        Assert.InRange(Feet(ledge.Now) - Up(5), -0.03f, 0.03f);
     }
 
     [Fact]
     public void A_jump_into_a_wall_starts_the_slide_and_a_tap_on_it_leaps_away()
     {
-        using var run = new SandboxRun(new Vector2(-1, 3.46f));
+        using var run = new SandboxRun(new Vector2(-1, Up(3.46f)));
         run.SwipeAt(0.1f, -200, 5).TapAt(0.3f).Run(1.4f);
         var t = run.Trace;
         var slide = t.FindIndex(s => s.State == "walljump");
@@ -106,7 +121,7 @@ public class SandboxPlayTests
     [Fact]
     public void The_shaft_is_climbed_wall_to_wall_and_every_crossing_gains_height()
     {
-        using var run = new SandboxRun(new Vector2(-1, 3.46f));
+        using var run = new SandboxRun(new Vector2(-1, Up(3.46f)));
         run.SwipeAt(0.1f, -200, 5).TapAt(0.3f);
         var onWall = 0;
         // Tap as soon as each slide has begun: the player leaps to the far wall of the 4-tile shaft.
@@ -119,18 +134,18 @@ public class SandboxPlayTests
             .Where(p => p.First.State != "walljump" && p.Second.State == "walljump")
             .Select(p => p.Second).ToList();
         Assert.True(arrivals.Count >= 8, $"{arrivals.Count} walls reached");
-        for (var i = 1; i < arrivals.Count && arrivals[i].Position.Y < 16; i++)
+        for (var i = 1; i < arrivals.Count && arrivals[i].Position.Y < Up(16); i++)
         {
             Assert.NotEqual(arrivals[i - 1].Position.X > -2, arrivals[i].Position.X > -2);
             Assert.True(arrivals[i].Position.Y > arrivals[i - 1].Position.Y + 0.5f, $"crossing {i}: {arrivals[i - 1].Position.Y} to {arrivals[i].Position.Y}");
         }
-        Assert.True(run.Trace.Max(s => s.Position.Y) > 16);
+        Assert.True(run.Trace.Max(s => s.Position.Y) > Up(16));
     }
 
     [Fact]
     public void A_swipe_down_on_the_wall_lets_go_and_the_player_lands_running_away_from_it()
     {
-        using var run = new SandboxRun(new Vector2(-1, 3.46f));
+        using var run = new SandboxRun(new Vector2(-1, Up(3.46f)));
         run.SwipeAt(0.1f, -200, 5).TapAt(0.3f).Run(1.3f);
         Assert.Equal("walljump", run.Player.state);
         run.SwipeAt(run.Runtime.Time.Frame / 60f + 0.05f, 0, -200).Run(1.5f);

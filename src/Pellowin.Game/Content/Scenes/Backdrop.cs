@@ -37,8 +37,9 @@ public static class Backdrop
         {
             var picture = GameContent.Art.Image(image);
             var size = StripSize(picture);
+            // Centred on the camera's start: a layer that moves with the camera stays centred on screen.
             var o = new SceneObject(image);
-            o.Transform.LocalPosition = new Vector3(0, size.Y / 2, 0);
+            o.Transform.LocalPosition = new Vector3(0, 0, 0);
             AddStrip(o, picture, size, order);
             foreach (var dy in new[] { size.Y, -size.Y })
             {

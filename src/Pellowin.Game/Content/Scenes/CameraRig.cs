@@ -20,6 +20,21 @@ public static class CameraRig
 
     public static SceneObject CreateHolder() => new(CameraFollow.HolderName);
 
+    /// <summary>
+    /// Puts the camera on the level's starting height before the first frame, and the background
+    /// layers with it, so that a level opens on its player instead of drifting up from the bottom.
+    /// </summary>
+    public static void StartAt(Runtime runtime, float y)
+    {
+        if (runtime.FindObjectOfType<CameraFollow>() is not { } follow) return;
+        var dy = y - follow.Transform.Position.Y;
+        follow.MoveToCheckpoint(y);
+        // A layer shows at its own height plus its share of the camera's height, so it starts
+        // centred on the camera when it stands the rest of the way up.
+        foreach (var layer in runtime.FindObjectsOfType<Parallax>())
+            layer.Transform.Position += new Vector3(0, dy * (1 - layer.parallaxEffect), 0);
+    }
+
     public static SceneObject CreateCamera()
     {
         var o = new SceneObject("Main Camera", GameTags.MainCamera);

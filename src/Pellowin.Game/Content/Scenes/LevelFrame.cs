@@ -26,5 +26,6 @@ public sealed class LevelFrame
     public void Place(LoadedLevel level)
     {
         if (Player is not null && level.PlayerStart is { } start) Player.Transform.Position = start;
+        if (Player?.Runtime is { } runtime) CameraRig.StartAt(runtime, Player.Transform.Position.Y);
     }
 }
