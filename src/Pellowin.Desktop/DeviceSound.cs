@@ -4,15 +4,16 @@ using Raylib_cs;
 namespace Pellowin.Desktop;
 
 /// <summary>
-/// Sound players on the audio device. Each clip is loaded once; each player gets its own voice of
-/// it (an alias), so two players of one clip do not cut each other off, and playing again restarts
-/// only that player. Looping players are restarted when their clip runs out.
+/// Sound players on the audio device. A one-shot clip is loaded once and each player gets its own
+/// voice of it (an alias), so two players of one clip do not cut each other off and playing again
+/// restarts only that player. A looping clip (music) streams round without a gap.
 /// </summary>
 public sealed class DeviceSound : ISoundOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundPlayer, (AudioClip Clip, Sound Voice)> _voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<SoundPlayer> _looping = new();
+    private readonly Dictionary<SoundPlayer, LoopingVoice> _loops = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SoundPlayer> _released = new();
     private readonly Action<string> _log;
 
     public DeviceSound(Action<string> log) => _log = log;
@@ -20,34 +21,56 @@ public sealed class DeviceSound : ISoundOutput, IDisposable
     public void Play(SoundPlayer player, AudioClip clip)
     {
         if (clip.Samples.Length == 0) return;
+        if (clip.Loop || player.Loop)
+        {
+            if (_voices.TryGetValue(player, out var shot)) Raylib.StopSound(shot.Voice);
+            LoopFor(player, clip).Start(player.Volume);
+            return;
+        }
+        if (_loops.TryGetValue(player, out var loop)) loop.Stop();
         var voice = VoiceFor(player, clip);
         Raylib.StopSound(voice);
         Raylib.SetSoundVolume(voice, player.Volume);
         Raylib.PlaySound(voice);
-        if ((clip.Loop || player.Loop) && !_looping.Contains(player)) _looping.Add(player);
     }
 
     public void Stop(SoundPlayer player)
     {
-        _looping.Remove(player);
+        if (_loops.TryGetValue(player, out var loop)) loop.Stop();
         if (_voices.TryGetValue(player, out var voice)) Raylib.StopSound(voice.Voice);
     }
 
     public void VolumeChanged(SoundPlayer player)
     {
+        if (_loops.TryGetValue(player, out var loop)) loop.SetVolume(player.Volume);
         if (_voices.TryGetValue(player, out var voice)) Raylib.SetSoundVolume(voice.Voice, player.Volume);
     }
 
-    /// <summary>Once per drawn frame: restarts looping clips that ran out and lets go of players that left.</summary>
+    /// <summary>Once per drawn frame: keeps the music streams fed and lets go of players that left the scene.</summary>
     public void Update()
     {
-        for (var i = _looping.Count - 1; i >= 0; i--)
+        _released.Clear();
+        foreach (var (player, loop) in _loops)
         {
-            var player = _looping[i];
-            if (player.SceneObject?.Runtime is null || !player.IsPlaying) { Stop(player); continue; }
-            if (_voices.TryGetValue(player, out var voice) && !Raylib.IsSoundPlaying(voice.Voice)) Raylib.PlaySound(voice.Voice);
+            if (player.SceneObject?.Runtime is null) { _released.Add(player); continue; }
+            if (loop.Playing) loop.Feed();
+        }
+        foreach (var player in _released)
+        {
+            _loops[player].Dispose();
+            _loops.Remove(player);
         }
         if (_voices.Count > 64) ReleaseIdleVoices();
+    }
+
+    private LoopingVoice LoopFor(SoundPlayer player, AudioClip clip)
+    {
+        if (_loops.TryGetValue(player, out var loop))
+        {
+            if (ReferenceEquals(loop.Clip, clip)) return loop;
+            loop.Dispose();
+        }
+        return _loops[player] = new LoopingVoice(clip);
     }
 
     private Sound VoiceFor(SoundPlayer player, AudioClip clip)
@@ -90,14 +113,15 @@ public sealed class DeviceSound : ISoundOutput, IDisposable
             if (player.SceneObject?.Runtime is not null && Raylib.IsSoundPlaying(voice.Voice)) continue;
             Raylib.UnloadSoundAlias(voice.Voice);
             _voices.Remove(player);
-            _looping.Remove(player);
         }
     }
 
     public void Dispose()
     {
+        foreach (var (_, loop) in _loops) loop.Dispose();
         foreach (var (_, voice) in _voices) Raylib.UnloadSoundAlias(voice.Voice);
         foreach (var (_, sound) in _clips) Raylib.UnloadSound(sound);
+        _loops.Clear();
         _voices.Clear();
         _clips.Clear();
     }
