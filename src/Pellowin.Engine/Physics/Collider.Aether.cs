@@ -226,6 +226,12 @@ public abstract partial class Collider
         var t = Transform;
         var bodyVersion = _body?.Transform.Version ?? -1;
         var moved = t.Version != _seenVersion || bodyVersion != _seenBodyVersion;
+        if (moved && !world.HostsDirty && _body is not null && _body.SceneObject == SceneObject && t.Version == _body.PulledVersion)
+        {
+            // Only the physics moved the body since the last step, in the plane: the shapes sit where they were.
+            _seenVersion = _seenBodyVersion = t.Version;
+            moved = false;
+        }
         if (moved || world.HostsDirty)
         {
             // A reparent bumps the version too, so a moved collider also looks for its body again.

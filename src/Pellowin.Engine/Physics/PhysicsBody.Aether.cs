@@ -39,6 +39,9 @@ public sealed partial class PhysicsBody
 
     internal Body? Native { get; private set; }
 
+    /// <summary>The transform's version right after the last pull: equal at the next step means only the physics moved it.</summary>
+    internal int PulledVersion { get; private set; } = -1;
+
     /// <summary>The velocity this body had going into the last step (contacts report relative speeds from it).</summary>
     internal Vector2 PreStepVelocity { get; private set; }
 
@@ -277,6 +280,7 @@ public sealed partial class PhysicsBody
             _syncedAngle = body.Rotation;
         }
         _syncedVersion = t.Version;
+        PulledVersion = t.Version;
         if (body.BodyType == AetherBodyType.Dynamic) SnapRest(body);
     }
 
