@@ -53,7 +53,14 @@ public static class LevelSelectScreen
         menu.fruits = Label(fruitBar, "fruits", "0000", 64, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(140, 0), size: new(250, 100));
         menu.particleReduceFruits = fruitBar.AddComponent(new ParticleEffect
         {
-            Burst = 16, Lifetime = 0.8f, Speed = 2.5f, Direction = -90f, Spread = 90f, Color = MenuKit.Gold, StartSize = 0.2f, SortingOrder = 20,
+            Burst = 16,
+            Lifetime = 0.8f,
+            Speed = 2.5f,
+            Direction = -90f,
+            Spread = 90f,
+            Color = MenuKit.Gold,
+            StartSize = 0.2f,
+            SortingOrder = 20,
         });
 
         var lifeBar = Widget(canvas, "livesBar", anchor: new(1, 1), pivot: new(1, 1), offset: new(-200, -30), size: new(300, 130));
@@ -141,7 +148,14 @@ public static class LevelSelectScreen
         var reward = gift.AddComponent<DailyReward>();
         reward.particleReward = gift.AddComponent(new ParticleEffect
         {
-            Burst = 30, Lifetime = 1f, Speed = 3.5f, Spread = 360f, Gravity = new Vector2(0, -3f), Color = MenuKit.Gold, StartSize = 0.2f, SortingOrder = 20,
+            Burst = 30,
+            Lifetime = 1f,
+            Speed = 3.5f,
+            Spread = 360f,
+            Gravity = new Vector2(0, -3f),
+            Color = MenuKit.Gold,
+            StartSize = 0.2f,
+            SortingOrder = 20,
         });
         // The box wobbles for a moment, then opens: that frame grants the fruits.
         var box = Art.Image(MenuArt.Gift);
