@@ -68,6 +68,22 @@ internal sealed record PngFile(int Width, int Height, int ColourType, int BitDep
         return seen.Count;
     }
 
+    /// <summary>Mean red and blue of the rows from <paramref name="firstRow"/> up to (not including) <paramref name="endRow"/>.</summary>
+    public (double Red, double Blue) MeanRedAndBlue(int firstRow, int endRow)
+    {
+        var channels = ColourType == 2 ? 3 : 4;
+        double red = 0, blue = 0;
+        var count = 0;
+        for (var y = firstRow; y < endRow; y++)
+            for (var x = 0; x + 2 < Rows[y].Length; x += channels)
+            {
+                red += Rows[y][x];
+                blue += Rows[y][x + 2];
+                count++;
+            }
+        return (red / Math.Max(1, count), blue / Math.Max(1, count));
+    }
+
     private static int Paeth(int a, int b, int c)
     {
         var p = a + b - c;

@@ -40,4 +40,25 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(png.DistinctColours() > 3, $"the picture is blank ({png.DistinctColours()} colours)");
         Assert.True(File.Exists(Path.Combine(_folder, "data", "pellowin.log")), "the log file is missing from the data folder");
     }
+
+    [Fact]
+    public void The_capture_is_upright_sky_above_and_ground_below()
+    {
+        if (DesktopProgram.XvfbRun() is not { } xvfbRun)
+        {
+            _output.WriteLine(DesktopProgram.NoDisplayLine);
+            return;
+        }
+        var shot = Path.Combine(_folder, "demo.png");
+        var run = DesktopProgram.RunUnderXvfb(xvfbRun,
+            "--data-dir", Path.Combine(_folder, "data"), "--mute", "--demo", "--screenshot", shot, "--screenshot-after", "2", "--quit-after", "2.5");
+
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}:\n{run.Output}");
+        var png = PngFile.Read(shot);
+        // The demo's sky is blue and its ground brown: a capture read upside down swaps them.
+        var (skyRed, skyBlue) = png.MeanRedAndBlue(png.Height * 30 / 100, png.Height * 35 / 100);
+        var (groundRed, groundBlue) = png.MeanRedAndBlue(png.Height - 8, png.Height);
+        Assert.True(skyBlue > skyRed, $"no sky at the top (red {skyRed:0}, blue {skyBlue:0})");
+        Assert.True(groundRed > groundBlue, $"no ground at the bottom (red {groundRed:0}, blue {groundBlue:0})");
+    }
 }
