@@ -4,6 +4,9 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Pellowin.Bench;
 
+// dotnet run -c Release --project bench/Pellowin.Bench -- --filter '*'   the BenchmarkDotNet suite (a minute or two)
+// dotnet run -c Release --project bench/Pellowin.Bench -- quick         a plain loop: time, bytes and whose allocations, per frame
+//
 // "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look.
 if (args.Length > 0 && args[0] == "quick")
 {

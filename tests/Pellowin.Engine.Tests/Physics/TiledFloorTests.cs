@@ -108,4 +108,28 @@ public class TiledFloorTests
         }
         Assert.True(runner.Transform.Position.Y < -2f);
     }
+
+    [Theory]
+    [InlineData("capsule")]
+    [InlineData("box")]
+    public void A_body_sliding_down_a_wall_of_stacked_blocks_while_pressing_into_it_never_catches(string shape)
+    {
+        var runtime = NewRuntime();
+        for (var j = 0; j < 20; j++) Ground(runtime, new Vector2(0.5f, j + 0.5f), Vector2.One, $"wall{j}");
+        var slider = new SceneObject("slider");
+        slider.Transform.Position = new Vector3(1.3f, 18, 0);
+        var body = slider.AddComponent(new PhysicsBody { GravityScale = 0 });
+        // Without friction, so that only a caught corner could slow the slide.
+        slider.AddComponent<Collider>(shape == "box" ? new BoxCollider { Size = new Vector2(0.6f, 0.8f), Friction = 0 } : new CapsuleCollider { Size = new Vector2(0.6f, 1f), Friction = 0 });
+        runtime.AddRoot(slider);
+
+        for (var frame = 0; frame < 400 && slider.Transform.Position.Y > 3f; frame++)
+        {
+            body.Velocity = new Vector2(-2f, -3f);
+            runtime.Step();
+            Assert.True(body.Velocity.Y < -2.5f, $"caught at y {slider.Transform.Position.Y}: {body.Velocity}");
+            Assert.True(body.Velocity.X <= 0.05f, $"pushed off the wall at y {slider.Transform.Position.Y}: {body.Velocity}");
+        }
+        Assert.True(slider.Transform.Position.Y <= 3f);
+    }
 }
