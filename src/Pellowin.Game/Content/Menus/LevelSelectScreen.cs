@@ -143,6 +143,10 @@ public static class LevelSelectScreen
         menu.panelRewardFruits = panel;
         Label(card, "rewardTitle", "DAILY REWARD", 76, CardTitle, anchor: new(0.5f, 1), offset: new(0, -110), size: new(800, 110));
 
+        // Particles belong to the world, which the menu covers; the shine is drawn on the card.
+        var shine = Widget(card, "rewardShine", offset: new(0, 50), size: new(440, 440));
+        shine.AddComponent(new UIImage { PreserveAspect = true, Color = Color.White.WithAlpha(0.8f) });
+        shine.AddComponent<Animator>().AddState("shine", Art.Clip(MenuArt.Sparkle), entry: true);
         var gift = Widget(card, "giftBox", offset: new(0, 50), size: new(320, 320));
         gift.AddComponent(new UIImage { PreserveAspect = true });
         var reward = gift.AddComponent<DailyReward>();

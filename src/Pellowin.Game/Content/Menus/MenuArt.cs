@@ -6,6 +6,7 @@ internal static class MenuArt
     public const string Logo = "boot/logo";
     public const string Sky = "background/sky";
     public const string FarHills = "background/far";
+    public const string Sparkle = "fx/sparkle";
 
     public const string Panel = "ui/panel";
     public const string Button = "ui/button";
