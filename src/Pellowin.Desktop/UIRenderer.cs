@@ -24,7 +24,7 @@ public sealed class UIRenderer
         (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     // Texts change rarely, so their wrapped lines are kept instead of being made again each frame.
-    private readonly Dictionary<(string Text, int Width), List<string>> _wrapped = new();
+    private readonly Dictionary<(string Text, int Width, int Spacing), List<string>> _wrapped = new();
     private const int MaxWrapped = 1024;
 
     public UIRenderer(TextureCache textures, PixelFont font)
@@ -115,7 +115,8 @@ public sealed class UIRenderer
         var tint = Tint.From(widget.Color, shade: shade);
         if (tint.A == 0) return;
         var k = PixelFont.ScaleFor(widget.FontSize * scale);
-        var lines = Wrapped(widget.Text, Math.Max(1, (int)(dest.Width / k)));
+        var spacing = widget.Outline ? PixelFont.OutlinedSpacing : PixelFont.Spacing;
+        var lines = Wrapped(widget.Text, Math.Max(1, (int)(dest.Width / k)), spacing);
         var (texture, sheet) = _textures.Get(_font.Sheet);
         var outline = Tint.From(OutlineColour, widget.Color.A);
         var topLeft = new Vector2(dest.X, dest.Y);
@@ -123,7 +124,7 @@ public sealed class UIRenderer
         for (var pass = widget.Outline ? 0 : 1; pass < 2; pass++)
             for (var l = 0; l < lines.Count; l++)
             {
-                var at = _font.LineOrigin(lines[l], l, lines.Count, k, widget.Align, topLeft, size);
+                var at = _font.LineOrigin(lines[l], l, lines.Count, k, widget.Align, topLeft, size, spacing);
                 foreach (var c in lines[l])
                 {
                     var glyph = _font.GlyphFor(c);
@@ -136,16 +137,16 @@ public sealed class UIRenderer
                                     Raylib.DrawTexturePro(texture, source, new Rectangle(at.X + ox * k, at.Y + oy * k, glyph.Width * k, PixelFont.CellHeight * k), Vector2.Zero, 0, outline);
                     }
                     else Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, glyph.Width * k, PixelFont.CellHeight * k), Vector2.Zero, 0, tint);
-                    at.X += (glyph.Width + PixelFont.Spacing) * k;
+                    at.X += (glyph.Width + spacing) * k;
                 }
             }
     }
 
-    private List<string> Wrapped(string text, int width)
+    private List<string> Wrapped(string text, int width, int spacing)
     {
-        if (_wrapped.TryGetValue((text, width), out var lines)) return lines;
+        if (_wrapped.TryGetValue((text, width, spacing), out var lines)) return lines;
         if (_wrapped.Count >= MaxWrapped) _wrapped.Clear();
-        return _wrapped[(text, width)] = _font.Wrap(text, width);
+        return _wrapped[(text, width, spacing)] = _font.Wrap(text, width, spacing);
     }
 
     private static Rectangle Snap(Rectangle r)

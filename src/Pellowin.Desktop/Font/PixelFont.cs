@@ -17,6 +17,9 @@ public sealed class PixelFont
     public const int LineHeight = CellHeight + LineGap;
     public const int Spacing = 1;
 
+    /// <summary>Outlined text needs room for two rims between letters, or they run together.</summary>
+    public const int OutlinedSpacing = 2;
+
     private readonly Dictionary<char, Glyph> _glyphs;
     private readonly Glyph _fallback;
 
@@ -39,15 +42,15 @@ public sealed class PixelFont
     public Glyph GlyphFor(char c) => _glyphs.TryGetValue(c, out var g) ? g : _glyphs.TryGetValue(char.ToUpperInvariant(c), out g) ? g : _fallback;
 
     /// <summary>Width of one line in font pixels.</summary>
-    public int Measure(ReadOnlySpan<char> line)
+    public int Measure(ReadOnlySpan<char> line, int spacing = Spacing)
     {
         var width = 0;
-        foreach (var c in line) width += GlyphFor(c).Width + Spacing;
-        return width == 0 ? 0 : width - Spacing;
+        foreach (var c in line) width += GlyphFor(c).Width + spacing;
+        return width == 0 ? 0 : width - spacing;
     }
 
     /// <summary>Splits text into lines at line breaks and, where a line is wider than the limit, between words.</summary>
-    public List<string> Wrap(string text, int maxWidth)
+    public List<string> Wrap(string text, int maxWidth, int spacing = Spacing)
     {
         var lines = new List<string>();
         foreach (var paragraph in text.Replace("\r", "").Split('\n'))
@@ -56,7 +59,7 @@ public sealed class PixelFont
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Measure(candidate) > maxWidth)
+                if (current.Length > 0 && Measure(candidate, spacing) > maxWidth)
                 {
                     lines.Add(current);
                     current = word;
@@ -112,9 +115,9 @@ public sealed class PixelFont
     public static int ScaleFor(float screenPixels) => Math.Max(1, (int)MathF.Round(screenPixels / CellHeight));
 
     /// <summary>Where line <paramref name="index"/> of <paramref name="count"/> starts, in screen pixels, top-left of its cell.</summary>
-    public Vector2 LineOrigin(string line, int index, int count, int scale, TextAlign align, Vector2 rectTopLeft, Vector2 rectSize)
+    public Vector2 LineOrigin(string line, int index, int count, int scale, TextAlign align, Vector2 rectTopLeft, Vector2 rectSize, int spacing = Spacing)
     {
-        var width = Measure(line) * scale;
+        var width = Measure(line, spacing) * scale;
         var blockHeight = (count * LineHeight - LineGap) * scale;
         var x = align switch
         {
