@@ -155,6 +155,21 @@ public class ShareTests
         Assert.True(run.Behaviour<Share>().canShare);
     }
 
+    [Fact]
+    public void The_panel_answers_after_the_screen_that_opened_it_has_gone()
+    {
+        var (run, _) = AtHome(4, 4);
+        using var _run = run;
+        run.Click(nameof(Share.ShareApp));
+        run.Step();
+        run.Runtime.Scenes.Load(BuildList.Menu);
+        run.Step();
+        Assert.Equal(BuildList.Menu, run.Runtime.Scenes.ActiveName);
+        run.Click(nameof(SharePanel.CopyShareText));
+        run.StepUntil(() => !run.IsActive("sharePanel"), "the copy to finish");
+        Assert.Contains("Share result: Shared, selected app: Clipboard", run.App.LogLines);
+    }
+
     /// <summary>Reads the header and the unfiltered pixel bytes (filter bytes removed) of a PNG we wrote.</summary>
     private static (int Width, int Height, int ColourType, byte[] Rows) ReadPng(byte[] png)
     {

@@ -28,11 +28,13 @@ public sealed class Share : Behaviour
         yield return Wait.EndOfFrame;
         var path = Path.Combine(App.TemporaryCachePath, FileName);
         WriteScreenshot(path);
+        // The panel outlives this screen, so its answer goes straight to the log, not through this behaviour.
+        var app = App;
         new ShareSheet(Runtime)
             .AddFile(path)
             .SetSubject(Subject)
             .SetText(ShareText())
-            .SetCallback(OnShareResult)
+            .SetCallback((result, selectedApp) => app.Log("Share result: " + result + ", selected app: " + selectedApp))
             .Share();
         yield return Wait.EndOfFrame;
         canShare = true;
@@ -68,7 +70,4 @@ public sealed class Share : Behaviour
             Array.Copy(screen.Pixels, from, into.Pixels, to, width);
         }
     }
-
-    private void OnShareResult(ShareResult result, string selectedApp)
-        => Log("Share result: " + result + ", selected app: " + selectedApp);
 }
