@@ -15,7 +15,10 @@ public sealed partial class PhysicsWorld
     /// <summary>World gravity in units per second squared (y up, so negative).</summary>
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
 
-    public CollisionMatrix Matrix { get; set; } = new();
+    /// <summary>Which layers meet; null reads as a fresh matrix where every pair meets.</summary>
+    public CollisionMatrix Matrix { get => _matrix; set => _matrix = value ?? new CollisionMatrix(); }
+
+    private CollisionMatrix _matrix = new();
 
     /// <summary>The first collider along the ray within the distance, on the layers of the mask. Triggers are skipped.</summary>
     public RaycastHit Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask = ~0) => CastRay(origin, direction, distance, layerMask);
