@@ -81,6 +81,7 @@ public sealed class CameraFollow : Behaviour
                 holder.Transform.Position = Transform.Position;
                 Transform.SetParent(holder.Transform);
             }
+            else Log($"CameraFollow: no object named '{HolderName}'; shaking in place");
             _shakeRest = Transform.LocalPosition;
             _shaking = true;
         }
@@ -89,7 +90,8 @@ public sealed class CameraFollow : Behaviour
         {
             if (id != _shakeId) yield break;
             _shakeFrame = Runtime.Time.Frame;
-            Transform.LocalPosition = new Vector3(_shakeRest.X, Random.Range(-1f, 1f) * magnitude, _shakeRest.Z);
+            // Under the holder the rest height is 0; without one the shake stays around the camera.
+            Transform.LocalPosition = new Vector3(_shakeRest.X, _shakeRest.Y + Random.Range(-1f, 1f) * magnitude, _shakeRest.Z);
             elapsed += DeltaTime;
             yield return null;
         }

@@ -107,6 +107,25 @@ public class CameraTests
     }
 
     [Fact]
+    public void Without_a_holder_the_shake_stays_around_the_camera_and_says_so()
+    {
+        using var f = new PlayerFixture();
+        f.Runtime.Remove(f.Holder);
+        f.CameraObject.Transform.Position = new Vector3(0, 5, -10);
+        f.Camera.playerIsDie = true;
+        f.Step();
+        f.Camera.playerIsDie = false;
+        f.Player.JumpKillEnemy();
+        f.Body.Velocity = Vector2.Zero;
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.InRange(f.CameraObject.Transform.Position.Y, 4.7f, 5.3f);
+            f.Step();
+        }
+        Assert.Contains(f.App.LogLines, l => l.Contains("Holder Camera"));
+    }
+
+    [Fact]
     public void A_theme_starts_after_one_and_a_half_seconds_at_0_4()
     {
         using var f = new PlayerFixture();
