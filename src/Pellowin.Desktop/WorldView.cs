@@ -6,8 +6,9 @@ namespace Pellowin.Desktop;
 /// <summary>
 /// The level camera's projection onto the game view: orthographic, centred on the camera, about
 /// <see cref="Camera.ViewWidth"/> units across. Where a whole number of screen pixels per art pixel
-/// comes close to that width, it is used, so pixel art keeps even pixels; the camera centre is
-/// snapped to whole screen pixels so that still sprites do not shimmer as it moves.
+/// comes close to that width, it is used, so pixel art keeps even pixels; it may show a little
+/// less than the camera's width, never more, so nothing past the level's sides comes into view.
+/// The camera centre is snapped to whole screen pixels so that still sprites do not shimmer as it moves.
 /// </summary>
 public readonly struct WorldView
 {
@@ -34,8 +35,8 @@ public readonly struct WorldView
     {
         if (viewWidth <= 0) viewWidth = 10f;
         var exact = screenWidth / viewWidth;
-        var whole = MathF.Round(exact / SpriteRenderer.PixelsPerUnit);
-        if (whole >= 1 && MathF.Abs(whole * SpriteRenderer.PixelsPerUnit - exact) <= exact * WholePixelTolerance)
+        var whole = MathF.Ceiling(exact / SpriteRenderer.PixelsPerUnit - 1e-4f);
+        if (whole >= 1 && whole * SpriteRenderer.PixelsPerUnit - exact <= exact * WholePixelTolerance)
             return whole * SpriteRenderer.PixelsPerUnit;
         return exact;
     }
