@@ -1,0 +1,43 @@
+using Pellowin.Sim;
+using Pellowin.Solver;
+
+// Finds and checks level solutions with the headless game, in process.
+//   solve LEVEL_FILE INDEX [OUT]   search a solution and write it (default: beside the map, .solution)
+//   check LEVEL_FILE INDEX [SOLUTION] replay a solution and say whether it clears the level
+var command = args.Length > 0 ? args[0] : "help";
+if (args.Length < 3 || command is not ("solve" or "check"))
+{
+    Console.WriteLine("usage: Pellowin.Solver solve|check LEVEL_FILE INDEX [SOLUTION_FILE]");
+    return command == "help" ? 0 : 2;
+}
+var map = args[1];
+if (!int.TryParse(args[2], out var index) || index < 1)
+{
+    Console.Error.WriteLine($"'{args[2]}' is no level index");
+    return 2;
+}
+var solutionFile = args.Length > 3 ? args[3] : Path.ChangeExtension(map, ".solution");
+var trial = new Trial(map, index);
+
+if (command == "check")
+{
+    var events = InputScript.Parse(File.ReadAllLines(solutionFile), solutionFile);
+    var end = (events.Count > 0 ? events[^1].Time : 0) + 10;
+    var outcome = trial.Run(events, end);
+    Console.WriteLine(outcome.Finished ? $"cleared at {outcome.FinishTime:0.00}s" : $"not cleared: best floor {outcome.BestFloorY:0.00}{(outcome.DeathTime is { } d ? $", died at {d:0.00}s" : "")}");
+    return outcome.Finished ? 0 : 1;
+}
+
+var search = new Search(trial, Console.Out);
+var plan = search.Solve(maxSeconds: 240);
+if (plan is null)
+{
+    File.WriteAllLines(solutionFile + ".partial", search.Plan.Select(p => Search.Line(p.Time, p.Action)));
+    Console.WriteLine($"no solution; the taps so far are in {solutionFile}.partial");
+    return 1;
+}
+var lines = new List<string> { $"# {Path.GetFileName(map)}: found by tools/Pellowin.Solver; replay with --scene {index} --seed 1" };
+lines.AddRange(plan.Select(p => Search.Line(p.Time, p.Action)));
+File.WriteAllLines(solutionFile, lines);
+Console.WriteLine($"{plan.Count} taps written to {solutionFile} after {trial.Runs} runs");
+return 0;
