@@ -84,8 +84,9 @@ public sealed class WorldRenderer
         var reach = MathF.Max(size.X * pose.ScaleX, size.Y * pose.ScaleY) * 0.75f;
         if (MathF.Abs(centre.X - view.Centre.X) > view.VisibleHalfWidth + reach || MathF.Abs(centre.Y - view.Centre.Y) > view.VisibleHalfHeight + reach) return;
 
-        var (texture, source) = _textures.Get(image);
         var tint = Tint.From(sprite.Color);
+        if (tint.A == 0) return; // faded right out
+        var (texture, source) = _textures.Get(image);
         var flipX = sprite.FlipX ^ pose.Mirrored;
         var flipY = sprite.FlipY;
         var screenCentre = view.ToScreen(centre);
