@@ -51,6 +51,13 @@ public sealed class InputState
         PointerHeld = false;
     }
 
+    /// <summary>The interface took this frame's press or release; game code must not see it.</summary>
+    internal void HidePointerEdges()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+    }
+
     public void PressKey(KeyCode key)
     {
         _keyDown[(int)key] = true;

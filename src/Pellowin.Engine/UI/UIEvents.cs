@@ -27,10 +27,20 @@ public sealed class UIEvents
         {
             var armed = _armed;
             _armed = null;
-            if (armed is null) return;
-            armed.IsPressed = false;
-            if (ButtonAt(point) == armed) armed.Click();
+            if (armed is not null)
+            {
+                armed.IsPressed = false;
+                if (ButtonAt(point) == armed) armed.Click();
+            }
         }
+        if (AnyModalPanelShown()) input.HidePointerEdges();
+    }
+
+    private bool AnyModalPanelShown()
+    {
+        foreach (var o in _runtime.Objects)
+            if (o.ActiveInHierarchy && o.GetComponent<UIPanel>() is { Modal: true }) return true;
+        return false;
     }
 
     /// <summary>The topmost interactable button under a point in canvas pixels.</summary>

@@ -121,6 +121,46 @@ public class AnimationAndWidgetTests
     }
 
     [Fact]
+    public void A_shown_modal_panel_keeps_presses_from_the_game_but_its_buttons_still_click()
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var canvas = new SceneObject("Overlay");
+        canvas.AddComponent<Canvas>();
+        var panel = canvas.AddChild("cover");
+        panel.AddComponent(new UIRect { Stretch = true });
+        panel.AddComponent(new UIPanel { Modal = true });
+        var close = panel.AddChild("close");
+        close.AddComponent(new UIRect { Size = new(400, 200) });
+        var clicked = 0;
+        close.AddComponent(new UIButton { OnClick = () => clicked++ });
+        runtime.AddRoot(canvas);
+        var seen = new List<bool>();
+        var reader = new SceneObject("player").AddComponent(new PointerReader(seen));
+        runtime.AddRoot(reader.SceneObject);
+        var script = new PointerScript();
+        script.At[2] = i => i.PressPointer(540, 960);
+        script.At[3] = i => i.ReleasePointer(540, 960);
+        script.At[5] = i => i.PressPointer(10, 10);
+        runtime.InputSource = script;
+
+        for (var i = 0; i < 5; i++) runtime.Step();
+        Assert.Equal(1, clicked);
+        Assert.DoesNotContain(true, seen);
+
+        panel.SetActive(false);
+        script.At[6] = i => i.PressPointer(10, 10);
+        runtime.Step();
+        Assert.True(seen[^1]);
+    }
+
+    private sealed class PointerReader : Behaviour
+    {
+        private readonly List<bool> _seen;
+        public PointerReader(List<bool> seen) => _seen = seen;
+        public override void OnFrame() => _seen.Add(Input.PointerWentDown || Input.PointerWentUp);
+    }
+
+    [Fact]
     public void Sound_players_report_plays_and_stops_by_clip_name()
     {
         var runtime = CoreTestApp.NewRuntime();

@@ -16,7 +16,7 @@ public static class AdOverlayScreen
         overlay.pictures = Art.Image;
 
         var panel = Widget(root, "adPanel", stretch: true);
-        panel.AddComponent<UIPanel>();
+        panel.AddComponent(new UIPanel { Modal = true });
         overlay.adPanel = panel;
         Fill(panel, new Color(0.04f, 0.03f, 0.1f));
         // The advertisement takes every press: nothing of the screen below can be pressed through it.

@@ -15,6 +15,7 @@ public static class SharePanelScreen
         var share = root.AddComponent<SharePanel>();
 
         var panel = PanelShell(root, "sharePanel", new Vector2(940, 1180), out var card);
+        panel.GetComponent<UIPanel>()!.Modal = true;
         share.sharePanel = panel;
         Label(card, "shareTitle", "SHARE", 84, CardTitle, anchor: new(0.5f, 1), offset: new(0, -110), size: new(800, 120));
         share.shareSubject = Label(card, "shareSubject", "", 44, CardInk, anchor: new(0.5f, 1), offset: new(0, -220), size: new(860, 70));
