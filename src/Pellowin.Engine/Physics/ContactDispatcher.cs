@@ -52,15 +52,18 @@ internal sealed class ContactDispatcher
     private readonly List<Collision> _collisions = new();
     private int _usedCollisions;
     private int _step;
+    private readonly KinematicOverlaps _kinematic = new();
+    private Action<Collider, Collider>? _touchingTrigger;
 
     public ContactDispatcher(Runtime runtime) => _runtime = runtime;
 
     private static long KeyOf(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
 
-    public void Dispatch(World world)
+    public void Dispatch(World world, List<PhysicsBody> bodies)
     {
         _step++;
         Gather(world);
+        _kinematic.Find(world, bodies, _touchingTrigger ??= TouchingTrigger);
         Compare();
         if (_events.Count == 0) return;
         _events.Sort();
@@ -103,6 +106,21 @@ internal sealed class ContactDispatcher
             }
             pair.Seen = _step;
         }
+    }
+
+    /// <summary>A trigger overlap found outside Aether's contact list (see <see cref="KinematicOverlaps"/>).</summary>
+    private void TouchingTrigger(Collider a, Collider b)
+    {
+        if (a == b) return;
+        if (a.Id > b.Id) (a, b) = (b, a);
+        var key = KeyOf(a, b);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var exists);
+        if (!exists || (!pair.Trigger && pair.Seen != _step))
+        {
+            if (exists) EndNow(key, pair);
+            pair = new Pair { A = a, B = b, Trigger = true, Began = _step };
+        }
+        pair.Seen = _step;
     }
 
     private void EndNow(long key, in Pair pair)

@@ -137,7 +137,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
         if (Enabled && _native is not null) _native.Step(dt, ref _iterations);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Pull();
-        if (_native is not null) Contacts.Dispatch(_native);
+        if (_native is not null) Contacts.Dispatch(_native, _bodies);
     }
 
     private void Reset()

@@ -202,4 +202,20 @@ public class BodyMotionTests
             Assert.InRange(o.Transform.Position.X, -0.05f, 0.2f);
         }
     }
+
+    [Fact]
+    public void A_kinematic_body_moving_by_its_velocity_pushes_a_sleeping_box_out_of_its_way()
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, new Vector2(0, -0.5f), new Vector2(40, 1));
+        var (box, _) = BoxBody(runtime, new Vector2(5, 0.5f), Vector2.One, "box");
+        Steps(runtime, 120); // asleep by now
+        var (pusher, pusherBody) = BoxBody(runtime, new Vector2(0, 0.6f), new Vector2(1, 1), "pusher", BodyType.Kinematic);
+        pusherBody.Velocity = new Vector2(2, 0);
+
+        Steps(runtime, 180);
+
+        Assert.Equal(6f, pusher.Transform.Position.X, 2);
+        Assert.True(box.Transform.Position.X > 6.9f, $"pushed ahead, at {box.Transform.Position.X}");
+    }
 }

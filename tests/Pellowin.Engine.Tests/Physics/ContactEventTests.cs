@@ -261,4 +261,52 @@ public class ContactEventTests
     {
         public override void OnTriggerBegin(Collider other) => throw new InvalidOperationException("boom");
     }
+
+    [Theory]
+    [InlineData("kinematic trigger, static wall", BodyType.Kinematic, true, false, false)]
+    [InlineData("kinematic box, static trigger", BodyType.Kinematic, false, true, false)]
+    [InlineData("kinematic trigger, kinematic box", BodyType.Kinematic, true, false, true)]
+    [InlineData("dynamic trigger, static wall", BodyType.Dynamic, true, false, false)]
+    public void Triggers_meet_what_passes_them_whatever_the_bodies_are(string pairing, BodyType moverType, bool moverIsTrigger, bool wallIsTrigger, bool wallIsKinematic)
+    {
+        var runtime = NewRuntime();
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(2, 0, 0);
+        if (wallIsKinematic) wall.AddComponent(new PhysicsBody { BodyType = BodyType.Kinematic });
+        wall.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 2), IsTrigger = wallIsTrigger });
+        var wallLog = wall.AddComponent(new ContactLog());
+        runtime.AddRoot(wall);
+        var mover = new SceneObject("mover");
+        var body = mover.AddComponent(new PhysicsBody { BodyType = moverType, GravityScale = 0 });
+        var feeler = mover.AddChild("feeler", new Vector3(0.5f, 0, 0));
+        feeler.AddComponent(new BoxCollider { Size = new Vector2(0.2f, 0.2f), IsTrigger = moverIsTrigger });
+        var log = feeler.AddComponent(new ContactLog());
+        runtime.AddRoot(mover);
+
+        for (var i = 0; i < 90; i++)
+        {
+            body.Velocity = new Vector2(3, 0);
+            runtime.Step();
+        }
+
+        Assert.True(log.Count("tbegin:wall") == 1 && log.Count("tend:wall") == 1, $"{pairing}: {string.Join(", ", log.Journal.Distinct())}");
+        Assert.InRange(log.Count("tstay:wall"), 12, 15); // 0.7 units of overlap and the skins, at 3 units per second
+        Assert.Equal(1, wallLog.Count("tbegin:feeler"));
+        Assert.True(mover.Transform.Position.X > 4f, "a trigger never blocks");
+    }
+
+    [Fact]
+    public void A_static_trigger_and_a_static_collider_never_meet()
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, Vector2.Zero, Vector2.One);
+        var zone = new SceneObject("zone");
+        zone.AddComponent(new BoxCollider { IsTrigger = true });
+        var log = zone.AddComponent(new ContactLog());
+        runtime.AddRoot(zone);
+
+        Steps(runtime, 5);
+
+        Assert.Empty(log.Journal);
+    }
 }
