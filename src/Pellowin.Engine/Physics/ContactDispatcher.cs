@@ -8,7 +8,8 @@ namespace Pellowin.Engine;
 /// <summary>
 /// Turns Aether's contact list into the behaviours' contact steps. After every world step it
 /// reads which collider pairs touch (a capsule's three fixtures or a chain's segments count as
-/// one collider), compares with the step before and delivers, in this order:
+/// one collider; trigger overlaps Aether does not look for come from <see cref="KinematicOverlaps"/>),
+/// compares with the step before and delivers, in this order:
 ///   1 ends (trigger and collision) — a pair that stopped touching, also because a collider was
 ///     switched off, deactivated or removed: the other side hears the end, as in Unity;
 ///   2 begins (trigger and collision);
