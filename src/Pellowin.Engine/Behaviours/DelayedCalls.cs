@@ -10,6 +10,7 @@ public sealed class DelayedCalls
 {
     private sealed record Pending(Behaviour Owner, string Method, double Due, Action Call)
     {
+        public double Due { get; set; } = Due;
         public bool Cancelled { get; set; }
     }
 
@@ -54,6 +55,13 @@ public sealed class DelayedCalls
 
     internal void Clear() => _pending.Clear();
 
+    /// <summary>Puts off the calls whose owners sat out a pause.</summary>
+    internal void Postpone(double seconds, Func<SceneObject, bool> ran)
+    {
+        foreach (var p in _pending)
+            if (!ran(p.Owner.SceneObject)) p.Due += seconds;
+    }
+
     /// <summary>Frame step 5.</summary>
     internal void RunDue()
     {
@@ -61,7 +69,7 @@ public sealed class DelayedCalls
         var now = _runtime.Time.TimeExact + 1e-9;
         _due.Clear();
         foreach (var p in _pending)
-            if (!p.Cancelled && p.Due <= now) _due.Add(p);
+            if (!p.Cancelled && p.Due <= now && _runtime.Runs(p.Owner.SceneObject)) _due.Add(p);
         if (_due.Count == 0) { _pending.RemoveAll(p => p.Cancelled); return; }
         foreach (var p in _due)
         {

@@ -42,6 +42,13 @@ public sealed class SequenceRunner
             if (sequence.Owner == owner) sequence.IsDone = true;
     }
 
+    /// <summary>Puts off the timed waits of the sequences that sat out a pause.</summary>
+    internal void Postpone(double seconds, Func<SceneObject, bool> ran)
+    {
+        foreach (var sequence in _running)
+            if (!ran(sequence.Owner.SceneObject) && !double.IsNegativeInfinity(sequence.ResumeTime)) sequence.ResumeTime += seconds;
+    }
+
     internal void StopEverything()
     {
         foreach (var sequence in _running) sequence.IsDone = true;
@@ -59,6 +66,7 @@ public sealed class SequenceRunner
         {
             if (sequence.IsDone || sequence.AtEndOfFrame != endOfFrame) continue;
             if (sequence.WaitingFor is { IsDone: false }) continue;
+            if (!_runtime.Runs(sequence.Owner.SceneObject)) continue;
             if (!endOfFrame && (sequence.ResumeFrame >= frame || now + 1e-9 < sequence.ResumeTime)) continue;
             Advance(sequence);
         }

@@ -24,6 +24,8 @@ public sealed class Runtime
     private readonly List<SceneObject> _releaseQueue = new();
     private readonly List<(SceneObject Target, double Due)> _timedRemovals = new();
     private bool _needsCompaction;
+    private bool _scenePaused;
+    private double _pausedAt;
 
     public Runtime(IAppServices app, ulong seed = 1)
     {
@@ -64,6 +66,36 @@ public sealed class Runtime
     /// <summary>Tests set this so a failing behaviour fails the test instead of being logged.</summary>
     public bool Strict { get; set; }
 
+    /// <summary>
+    /// While set, only objects kept across scenes run (a shown advertisement covers the game as the
+    /// phone's own ad screen would): the scene's behaviours, sequences, delayed calls, physics and
+    /// animations wait, and their pending waits are put off by the paused time when it ends.
+    /// </summary>
+    public bool ScenePaused
+    {
+        get => _scenePaused;
+        set
+        {
+            if (_scenePaused == value) return;
+            if (value)
+            {
+                _scenePaused = true;
+                _pausedAt = Time.TimeExact;
+                return;
+            }
+            // Still paused here, so Runs tells which objects sat the pause out.
+            var pause = Time.TimeExact - _pausedAt;
+            Sequences.Postpone(pause, Runs);
+            DelayedCalls.Postpone(pause, Runs);
+            for (var i = 0; i < _timedRemovals.Count; i++)
+                if (!Runs(_timedRemovals[i].Target)) _timedRemovals[i] = (_timedRemovals[i].Target, _timedRemovals[i].Due + pause);
+            _scenePaused = false;
+        }
+    }
+
+    /// <summary>Whether this object takes part in the frame now (always, unless the scene is paused).</summary>
+    public bool Runs(SceneObject o) => !_scenePaused || o.Root.KeptAcrossScenes;
+
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
@@ -85,7 +117,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled) continue;
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
             try { b.OnFrame(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnFrame), e); }
         }
@@ -98,17 +130,17 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled) continue;
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
             try { b.OnPhysics(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnPhysics), e); }
         }
-        Physics.Step(Time.DeltaTime);
+        if (!_scenePaused) Physics.Step(Time.DeltaTime);
 
         count = _ticked.Count;
         for (var i = 0; i < count; i++)
         {
             var part = _ticked[i];
-            if (part is null || !part.IsTicking) continue;
+            if (part is null || !part.IsTicking || !Runs(((Component)part).SceneObject)) continue;
             part.Tick(Time.DeltaTime);
         }
 
@@ -116,7 +148,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled) continue;
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
             try { b.OnAfterFrame(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnAfterFrame), e); }
         }
@@ -151,6 +183,7 @@ public sealed class Runtime
             b.StartQueued = false;
             if (!b.IsLive || b.StartedOnce) continue;
             if (!b.IsActiveAndEnabled) continue; // started when next enabled
+            if (!Runs(b.SceneObject)) { b.StartQueued = true; _startQueue.Add(b); continue; }
             b.StartedOnce = true;
             try { b.OnStarted(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnStarted), e); }
@@ -244,7 +277,7 @@ public sealed class Runtime
         for (var i = 0; i < _timedRemovals.Count; i++)
         {
             var (target, due) = _timedRemovals[i];
-            if (due > now) continue;
+            if (due > now || !Runs(target)) continue;
             _timedRemovals.RemoveAt(i--);
             Remove(target);
         }

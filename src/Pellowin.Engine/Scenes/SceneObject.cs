@@ -47,6 +47,17 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
+    /// <summary>The top of this object's tree.</summary>
+    public SceneObject Root
+    {
+        get
+        {
+            var top = this;
+            while (top.Parent is { } up) top = up;
+            return top;
+        }
+    }
+
     public IEnumerable<SceneObject> Children
     {
         get { foreach (var child in Transform.Children) yield return child.SceneObject; }

@@ -242,6 +242,32 @@ public class AdsTests
     }
 
     [Fact]
+    public void The_scene_waits_under_a_shown_advertisement_and_goes_on_when_it_closes()
+    {
+        using var run = Started();
+        run.Service!.RequestInterstitial();
+        run.StepUntil(() => run.LogCount(InterstitialLoaded) == 1, "the interstitial to load");
+        var scene = run.Runtime.AddRoot(new Pellowin.Engine.SceneObject("scene clock")).AddComponent<FrameCounter>();
+        run.Step();
+        run.Service.RequestInterstitial();
+        var before = scene.Frames;
+        run.Step(30);
+        Assert.True(run.Runtime.ScenePaused);
+        Assert.Equal(before, scene.Frames);
+
+        run.Click(nameof(AdOverlay.CloseAd));
+        Assert.False(run.Runtime.ScenePaused);
+        run.Step(3);
+        Assert.Equal(before + 3, scene.Frames);
+    }
+
+    private sealed class FrameCounter : Pellowin.Engine.Behaviour
+    {
+        public int Frames;
+        public override void OnFrame() => Frames++;
+    }
+
+    [Fact]
     public void Presses_on_a_shown_advertisement_never_reach_the_screen_below()
     {
         using var run = new MenuRun();

@@ -42,6 +42,8 @@ public sealed class AdOverlay : Behaviour, IAdPresenter
         adLink?.SetActive(format == AdFormat.Interstitial);
         WriteCountdown();
         adPanel?.SetActive(true);
+        // The game waits under the advertisement, as it does behind a phone's own ad screen.
+        Runtime.ScenePaused = true;
         callbacks.Opening();
     }
 
@@ -76,6 +78,7 @@ public sealed class AdOverlay : Behaviour, IAdPresenter
         if (callbacks is null) return;
         _callbacks = null;
         adPanel?.SetActive(false);
+        Runtime.ScenePaused = false;
         callbacks.Closed();
     }
 
