@@ -32,6 +32,21 @@ public class SimProgramTests
     }
 
     [Fact]
+    public void A_first_boot_in_an_empty_data_folder_ends_in_home_with_the_start_values_and_the_missing_save_line()
+    {
+        var run = SimRun.Start("--scene", "Boot", "--seconds", "3.6");
+        Assert.Equal(0, run.Exit);
+        var report = run.Report;
+        Assert.Equal("Home", report.GetProperty("scene").GetProperty("name").GetString());
+        var state = report.GetProperty("state");
+        Assert.Equal((0, 1, 5, false), (state.GetProperty("fruits").GetInt32(), state.GetProperty("levelClear").GetInt32(),
+            state.GetProperty("lives").GetInt32(), state.GetProperty("removeAds").GetBoolean()));
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, state.GetProperty("date").ValueKind);
+        var line = Assert.Single(report.GetProperty("log").EnumerateArray(), l => l.GetString()!.StartsWith("Data Game Not Found in "));
+        Assert.EndsWith("/data/datagame.qz", line.GetString());
+    }
+
+    [Fact]
     public void The_same_seed_and_input_give_the_same_report_and_trace_frame_for_frame()
     {
         // Offline: the home screen's update check would otherwise wait on the network, which no seed replays.
