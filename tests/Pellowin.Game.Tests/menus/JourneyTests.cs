@@ -12,7 +12,10 @@ public class JourneyTests
         Ads.ResetToStartValues();
         CheckUpdate.ResetToStartValues();
         using var app = new FakeApp();
-        var runtime = GameSetup.CreateRuntime(app, seed: 1, levelsDirectory: Path.Combine(app.Root, "no-levels"));
+        var levels = Path.Combine(app.Root, "levels");
+        Directory.CreateDirectory(levels);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "fixtures", "maps", "fruit-and-spikes.tmx"), BuildList.LevelFile(levels, 1));
+        var runtime = GameSetup.CreateRuntime(app, seed: 1, levelsDirectory: levels);
         runtime.Strict = true;
         void Seconds(double s) { for (var i = 0; i < (int)Math.Round(s * 60); i++) runtime.Step(); }
         void Click(string name) => Assert.True(runtime.Find(name)!.GetComponent<UIButton>()!.Click(), name);

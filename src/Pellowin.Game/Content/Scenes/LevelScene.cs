@@ -4,7 +4,8 @@ namespace Pellowin.Game.Content;
 
 /// <summary>
 /// A level: the common frame (player, camera, HUD, effects, background, enemy holder) plus the
-/// objects of its level file. A file that cannot be read leaves the frame with a log line.
+/// objects of its level file. A level that is missing or refused is logged and the player is
+/// taken back to the level select, rather than dropped into an empty frame.
 /// </summary>
 public static class LevelScene
 {
@@ -20,7 +21,7 @@ public static class LevelScene
         var frame = LevelFrame.Build(scene);
         if (!File.Exists(file))
         {
-            scene.Runtime.App.Log($"Level file not found: {file}");
+            BackToLevelSelect(scene, $"Level file not found: {file}");
             return;
         }
         try
@@ -30,7 +31,13 @@ public static class LevelScene
         }
         catch (LevelFormatException e)
         {
-            scene.Runtime.App.Log($"Level refused: {e.Message}");
+            BackToLevelSelect(scene, $"Level refused: {e.Message}");
         }
+    }
+
+    private static void BackToLevelSelect(SceneBuilder scene, string why)
+    {
+        scene.Runtime.App.Log($"{why}; back to the level select");
+        scene.Runtime.Scenes.Load(BuildList.Menu);
     }
 }
