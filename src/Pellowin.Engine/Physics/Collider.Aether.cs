@@ -43,7 +43,6 @@ public abstract partial class Collider
     /// </summary>
     internal static bool IsTriggerFixture(Fixture fixture) => fixture.Tag is Collider { IsTrigger: true };
 
-    internal Vector2 AttachedBodyPreStep() => _body?.PreStepVelocity ?? Vector2.Zero;
 
     /// <summary>Builds the shapes for this collider, placed by <paramref name="place"/> (collider space to body space).</summary>
     private protected abstract void BuildShapes(in Affine2 place, List<Shape> into);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -6,18 +7,22 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace Pellowin.Engine;
 
 /// <summary>
-/// Turns Aether's contact list into the behaviours' contact steps. After every world step it
-/// reads which collider pairs touch (a capsule's three fixtures or a chain's segments count as
-/// one collider; trigger overlaps Aether does not look for come from <see cref="KinematicOverlaps"/>),
-/// compares with the step before and delivers, in this order:
+/// Turns Aether's contacts into the behaviours' contact steps. Aether tells when a contact
+/// starts and stops touching (<see cref="Began"/>, <see cref="Ended"/>); this counts the touching
+/// contacts of each collider pair (a capsule's three fixtures or a chain's segments count as one
+/// collider), and trigger overlaps Aether does not look for come from <see cref="KinematicOverlaps"/>.
+/// After every world step the pairs that changed are compared with what was last reported and
+/// delivered, in this order:
 ///   1 ends (trigger and collision) — a pair that stopped touching, also because a collider was
 ///     switched off, deactivated or removed: the other side hears the end, as in Unity;
 ///   2 begins (trigger and collision);
 ///   3 trigger stays, every step the overlap lasts.
 /// Ends go first so that stepping from one floor piece onto the next leaves "on the floor" set.
-/// Within each group pairs go by the creation order of their colliders, the lower one's side
-/// first; each side reaches the enabled behaviours on its collider's own active object.
-/// Everything here is reused from step to step: a steady frame allocates nothing.
+/// A pair that stops and starts again between two deliveries (a fixture rebuilt mid-overlap)
+/// reports nothing. Within each group pairs go by the creation order of their colliders, the
+/// lower one's side first; each side reaches the enabled behaviours on its collider's own active
+/// object. Only changed pairs and live triggers are looked at, and everything is reused from step
+/// to step: a steady frame allocates nothing.
 /// </summary>
 internal sealed class ContactDispatcher
 {
@@ -26,8 +31,14 @@ internal sealed class ContactDispatcher
     private struct Pair
     {
         public Collider A, B;
-        public bool Trigger;
-        public int Seen, Began;
+        /// <summary>Aether contacts of the pair now touching.</summary>
+        public int Touching;
+        /// <summary>The step in which the kinematic pass last saw the pair overlap.</summary>
+        public int KinematicStep;
+        /// <summary>The step whose delivery began the pair (a trigger does not also stay in it).</summary>
+        public int BeganStep;
+        /// <summary>A begin was delivered and no end yet; <see cref="Trigger"/> says which kind.</summary>
+        public bool Reported, Trigger, Dirty, Kinematic;
         public Vector2 Normal, Point, RelativeVelocity; // seen from B: normal from A towards B, velocity of A minus B
     }
 
@@ -48,23 +59,109 @@ internal sealed class ContactDispatcher
 
     private readonly Runtime _runtime;
     private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly List<long> _ended = new();
+    private readonly List<long> _dirty = new();
+    private readonly List<long> _kinematic = new();
+    private readonly List<long> _liveTriggers = new();
+    private readonly List<long> _scratch = new();
     private readonly List<Event> _events = new();
     private readonly List<Collision> _collisions = new();
+    private readonly KinematicOverlaps _overlaps = new();
+    private readonly Action<Collider, Collider> _overlapping;
     private int _usedCollisions;
     private int _step;
-    private readonly KinematicOverlaps _kinematic = new();
-    private Action<Collider, Collider>? _touchingTrigger;
 
-    public ContactDispatcher(Runtime runtime) => _runtime = runtime;
+    public ContactDispatcher(Runtime runtime)
+    {
+        _runtime = runtime;
+        _overlapping = Overlapping;
+    }
 
     private static long KeyOf(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    private static bool Colliders(Contact c, out Collider a, out Collider b, out bool flip)
+    {
+        a = b = null!;
+        flip = false;
+        if (c.FixtureA?.Tag is not Collider ca || c.FixtureB?.Tag is not Collider cb || ca == cb) return false;
+        flip = ca.Id > cb.Id;
+        (a, b) = flip ? (cb, ca) : (ca, cb);
+        return true;
+    }
+
+    private ref Pair Find(Collider a, Collider b, out long key)
+    {
+        key = KeyOf(a, b);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var exists);
+        if (!exists) pair = new Pair { A = a, B = b };
+        return ref pair;
+    }
+
+    private void MarkDirty(ref Pair pair, long key)
+    {
+        if (pair.Dirty) return;
+        pair.Dirty = true;
+        _dirty.Add(key);
+    }
+
+    /// <summary>Aether: a contact started touching (inside the world step, before the solve).</summary>
+    public bool Began(Contact c)
+    {
+        if (!Colliders(c, out var a, out var b, out var flip)) return true;
+        ref var pair = ref Find(a, b, out var key);
+        if (pair.Touching++ == 0 && !pair.Reported && !(a.IsTrigger || b.IsTrigger)) Describe(c, flip, ref pair);
+        MarkDirty(ref pair, key);
+        return true;
+    }
+
+    /// <summary>Aether: a contact stopped touching, or was destroyed while touching (a fixture or body went).</summary>
+    public void Ended(Contact c)
+    {
+        if (!Colliders(c, out var a, out var b, out _)) return;
+        var key = KeyOf(a, b);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        if (Unsafe.IsNullRef(ref pair)) return;
+        if (pair.Touching > 0) pair.Touching--;
+        MarkDirty(ref pair, key);
+    }
+
+    private void Overlapping(Collider a, Collider b)
+    {
+        if (a == b) return;
+        if (a.Id > b.Id) (a, b) = (b, a);
+        ref var pair = ref Find(a, b, out var key);
+        pair.KinematicStep = _step;
+        if (!pair.Kinematic)
+        {
+            pair.Kinematic = true;
+            _kinematic.Add(key);
+        }
+        MarkDirty(ref pair, key);
+    }
+
+    private static void Describe(Contact c, bool flip, ref Pair pair)
+    {
+        c.GetWorldManifold(out var normal, out var points);
+        var n = normal.ToNumerics();
+        var point = points[0].ToNumerics();
+        if (c.Manifold.PointCount == 2) point = (point + points[1].ToNumerics()) * 0.5f;
+        // Aether's normal points from fixture A to fixture B; ours from pair A to pair B.
+        pair.Normal = flip ? -n : n;
+        pair.Point = point;
+        var va = c.FixtureA.Body.LinearVelocity.ToNumerics();
+        var vb = c.FixtureB.Body.LinearVelocity.ToNumerics();
+        pair.RelativeVelocity = flip ? vb - va : va - vb;
+    }
 
     public void Dispatch(World world, List<PhysicsBody> bodies)
     {
         _step++;
-        Gather(world);
-        _kinematic.Find(world, bodies, _touchingTrigger ??= TouchingTrigger);
+        _overlaps.Find(world, bodies, _overlapping);
+        for (var i = 0; i < _kinematic.Count; i++)
+        {
+            // Kinematic overlaps are measured afresh each step: one not seen this step has ended.
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, _kinematic[i]);
+            if (!Unsafe.IsNullRef(ref pair) && pair.KinematicStep != _step) MarkDirty(ref pair, _kinematic[i]);
+        }
         Compare();
         if (_events.Count == 0) return;
         _events.Sort();
@@ -78,82 +175,62 @@ internal sealed class ContactDispatcher
         _events.Clear();
     }
 
+    private void Compare()
+    {
+        // New changes may come in while reactions run; they wait for the next step.
+        _scratch.Clear();
+        _scratch.AddRange(_dirty);
+        _dirty.Clear();
+        foreach (var key in _scratch)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            if (Unsafe.IsNullRef(ref pair)) continue;
+            pair.Dirty = false;
+            if (pair.Kinematic && pair.KinematicStep != _step)
+            {
+                pair.Kinematic = false;
+                _kinematic.Remove(key);
+            }
+            var touching = pair.Touching > 0 || pair.Kinematic;
+            var trigger = pair.A.IsTrigger || pair.B.IsTrigger;
+            if (pair.Reported && (!touching || trigger != pair.Trigger))
+            {
+                _events.Add(new Event(pair.Trigger ? Kind.TriggerEnd : Kind.CollisionEnd, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity));
+                pair.Reported = false;
+                if (pair.Trigger) _liveTriggers.Remove(key);
+            }
+            if (touching && !pair.Reported)
+            {
+                pair.Reported = true;
+                pair.Trigger = trigger;
+                pair.BeganStep = _step;
+                if (trigger) _liveTriggers.Add(key);
+                _events.Add(new Event(trigger ? Kind.TriggerBegin : Kind.CollisionBegin, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity));
+            }
+            if (!touching) _pairs.Remove(key);
+        }
+        foreach (var key in _liveTriggers)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            if (!Unsafe.IsNullRef(ref pair) && pair.BeganStep != _step)
+                _events.Add(new Event(Kind.TriggerStay, key, pair.A, pair.B, default, default, default));
+        }
+    }
+
     /// <summary>Drops pairs of colliders that left with their scene, without telling anyone.</summary>
     public void Forget()
     {
+        _scratch.Clear();
         foreach (var (key, pair) in _pairs)
-            if (!pair.A.Connected || !pair.B.Connected) _ended.Add(key);
-        foreach (var key in _ended) _pairs.Remove(key);
-        _ended.Clear();
-    }
-
-    private void Gather(World world)
-    {
-        var head = world.ContactList;
-        for (var c = head.Next; c is not null && c != head; c = c.Next)
+            if (!pair.A.Connected || !pair.B.Connected) _scratch.Add(key);
+        foreach (var key in _scratch)
         {
-            if (!c.IsTouching) continue;
-            if (c.FixtureA?.Tag is not Collider a || c.FixtureB?.Tag is not Collider b || a == b) continue;
-            var trigger = a.IsTrigger || b.IsTrigger;
-            var flip = a.Id > b.Id;
-            if (flip) (a, b) = (b, a);
-            var key = KeyOf(a, b);
-            ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var exists);
-            if (!exists || (pair.Trigger != trigger && pair.Seen != _step))
-            {
-                if (exists) EndNow(key, pair); // a collider turned into a trigger (or back) mid-contact
-                pair = new Pair { A = a, B = b, Trigger = trigger, Began = _step };
-                if (!trigger) Describe(c, flip, ref pair);
-            }
-            pair.Seen = _step;
+            _pairs.Remove(key);
+            _dirty.Remove(key);
+            _kinematic.Remove(key);
+            _liveTriggers.Remove(key);
         }
-    }
-
-    /// <summary>A trigger overlap found outside Aether's contact list (see <see cref="KinematicOverlaps"/>).</summary>
-    private void TouchingTrigger(Collider a, Collider b)
-    {
-        if (a == b) return;
-        if (a.Id > b.Id) (a, b) = (b, a);
-        var key = KeyOf(a, b);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var exists);
-        if (!exists || (!pair.Trigger && pair.Seen != _step))
-        {
-            if (exists) EndNow(key, pair);
-            pair = new Pair { A = a, B = b, Trigger = true, Began = _step };
-        }
-        pair.Seen = _step;
-    }
-
-    private void EndNow(long key, in Pair pair)
-        => _events.Add(new Event(pair.Trigger ? Kind.TriggerEnd : Kind.CollisionEnd, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity));
-
-    private static void Describe(Contact c, bool flip, ref Pair pair)
-    {
-        c.GetWorldManifold(out var normal, out var points);
-        var n = normal.ToNumerics();
-        var count = Math.Clamp(c.Manifold.PointCount, 1, 2);
-        var point = points[0].ToNumerics();
-        if (count == 2) point = (point + points[1].ToNumerics()) * 0.5f;
-        // Aether's normal points from fixture A to fixture B; ours from pair A to pair B.
-        pair.Normal = flip ? -n : n;
-        pair.Point = point;
-        var va = pair.A.AttachedBodyPreStep();
-        var vb = pair.B.AttachedBodyPreStep();
-        pair.RelativeVelocity = va - vb;
-    }
-
-    private void Compare()
-    {
-        foreach (var (key, pair) in _pairs)
-        {
-            if (pair.Seen != _step) { EndNow(key, pair); _ended.Add(key); }
-            else if (pair.Began == _step)
-                _events.Add(new Event(pair.Trigger ? Kind.TriggerBegin : Kind.CollisionBegin, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity));
-            else if (pair.Trigger)
-                _events.Add(new Event(Kind.TriggerStay, key, pair.A, pair.B, default, default, default));
-        }
-        foreach (var key in _ended) _pairs.Remove(key);
-        _ended.Clear();
+        _scratch.Clear();
     }
 
     private Collision NextCollision(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)

@@ -42,9 +42,6 @@ public sealed partial class PhysicsBody
     /// <summary>The transform's version right after the last pull: equal at the next step means only the physics moved it.</summary>
     internal int PulledVersion { get; private set; } = -1;
 
-    /// <summary>The velocity this body had going into the last step (contacts report relative speeds from it).</summary>
-    internal Vector2 PreStepVelocity { get; private set; }
-
     private static AetherBodyType ToAether(BodyType type) => type switch
     {
         BodyType.Kinematic => AetherBodyType.Kinematic,
@@ -212,7 +209,6 @@ public sealed partial class PhysicsBody
             var g = gravity * (_gravityScale * dt);
             body.LinearVelocity = new nkast.Aether.Physics2D.Common.Vector2(v.X + g.X, v.Y + g.Y);
         }
-        PreStepVelocity = body.LinearVelocity.ToNumerics();
     }
 
     private void MovedByCode(Body body, float dt)
@@ -266,17 +262,21 @@ public sealed partial class PhysicsBody
 
         var p = body.Position;
         var position = new Vector2(p.X, p.Y);
+        // A root's local values are its world values: no matrix needs working out.
+        var root = t.Parent is null;
         if (position != _syncedPosition)
         {
-            var z = t.Position.Z;
-            t.Position = new Vector3(position.X, position.Y, z);
+            if (root) t.LocalPosition = new Vector3(position.X, position.Y, t.LocalPosition.Z);
+            else t.Position = new Vector3(position.X, position.Y, t.Position.Z);
             _syncedPosition = position;
         }
         var turn = body.Rotation - _syncedAngle;
         if (turn != 0f)
         {
             // A turn about the world z axis; a 180 degree turn about y stays as it was.
-            t.Rotation = Quaternion.Concatenate(t.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
+            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
+            if (root) t.LocalRotation = Quaternion.Concatenate(t.LocalRotation, spin);
+            else t.Rotation = Quaternion.Concatenate(t.Rotation, spin);
             _syncedAngle = body.Rotation;
         }
         _syncedVersion = t.Version;

@@ -55,9 +55,11 @@ public sealed partial class PhysicsWorld
 
     internal World Native => _native ??= CreateNative();
 
-    private static World CreateNative()
+    private World CreateNative()
     {
         var world = new World(AVector2.Zero);
+        world.ContactManager.BeginContact += Contacts.Began;
+        world.ContactManager.EndContact += Contacts.Ended;
         var seams = new SeamFilter(world);
         world.ContactManager.PreSolve += (Contact contact, ref Manifold _) =>
         {
