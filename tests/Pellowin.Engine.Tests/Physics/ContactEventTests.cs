@@ -309,4 +309,38 @@ public class ContactEventTests
 
         Assert.Empty(log.Journal);
     }
+
+    [Fact]
+    public void Turning_a_touching_collider_into_a_trigger_ends_the_collision_and_begins_a_trigger_contact()
+    {
+        var runtime = NewRuntime();
+        var ground = Ground(runtime, new Vector2(0, -0.5f), new Vector2(10, 1));
+        var (box, _) = BoxBody(runtime, new Vector2(0, 0.5f), Vector2.One);
+        var log = box.AddComponent(new ContactLog());
+        Steps(runtime, 10);
+        Assert.Equal(new[] { "cbegin:ground" }, log.Journal);
+
+        ground.GetComponent<Collider>()!.IsTrigger = true;
+        runtime.Step();
+
+        Assert.Equal(new[] { "cbegin:ground", "cend:ground", "tbegin:ground" }, log.Journal);
+    }
+
+    [Fact]
+    public void A_body_asleep_inside_a_trigger_still_stays_every_step()
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, new Vector2(0, -0.5f), new Vector2(10, 1));
+        var zone = new SceneObject("zone");
+        zone.Transform.Position = new Vector3(0, 0.5f, 0);
+        zone.AddComponent(new BoxCollider { Size = new Vector2(2, 1), IsTrigger = true });
+        var zoneLog = zone.AddComponent(new ContactLog());
+        runtime.AddRoot(zone);
+        BoxBody(runtime, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f));
+
+        Steps(runtime, 200);
+
+        Assert.Equal("tbegin:box", zoneLog.Journal[0]);
+        Assert.Equal(199, zoneLog.Count("tstay:box"));
+    }
 }
