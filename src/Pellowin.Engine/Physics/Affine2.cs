@@ -37,6 +37,8 @@ internal readonly struct Affine2
             new Vector2(t.X * c + t.Y * s, -t.X * s + t.Y * c));
     }
 
+    public bool IsFinite => float.IsFinite(M11) && float.IsFinite(M12) && float.IsFinite(M21) && float.IsFinite(M22) && float.IsFinite(T.X) && float.IsFinite(T.Y);
+
     public bool Near(in Affine2 o, float eps = 1e-5f) =>
         MathF.Abs(M11 - o.M11) <= eps && MathF.Abs(M12 - o.M12) <= eps &&
         MathF.Abs(M21 - o.M21) <= eps && MathF.Abs(M22 - o.M22) <= eps &&

@@ -157,7 +157,11 @@ public abstract partial class Collider
         if (_enabled)
         {
             _shapeScratch.Clear();
-            try { BuildShapes(_placed, _shapeScratch); }
+            try
+            {
+                if (!_placed.IsFinite) throw new ArgumentException("its transform is not finite");
+                BuildShapes(_placed, _shapeScratch);
+            }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
             {
                 _world!.Log($"Collider on '{SceneObject.Name}' has a shape the physics cannot build ({e.Message}); it meets nothing");

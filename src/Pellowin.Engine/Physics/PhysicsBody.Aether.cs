@@ -112,10 +112,21 @@ public sealed partial class PhysicsBody
         Native.Awake = true;
     }
 
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    /// <summary>A non-finite value would poison the whole world; it is refused with a log line instead.</summary>
+    private bool Refused(string what, bool finite)
+    {
+        if (finite) return false;
+        SceneObject.Runtime?.App.Log($"PhysicsBody on '{SceneObject.Name}': ignored a {what} that is not a finite number");
+        return true;
+    }
+
     private Vector2 ReadVelocity() => Native is null ? _velocity : Native.LinearVelocity.ToNumerics();
 
     private void WriteVelocity(Vector2 v)
     {
+        if (Refused("velocity", Finite(v))) return;
         _velocity = v;
         if (Native is null) return;
         Native.LinearVelocity = v.ToAether();
@@ -126,6 +137,7 @@ public sealed partial class PhysicsBody
 
     private void WriteAngularVelocity(float v)
     {
+        if (Refused("angular velocity", float.IsFinite(v))) return;
         _angularVelocity = v;
         if (Native is null) return;
         Native.AngularVelocity = v * AetherConvert.DegToRad;
@@ -154,12 +166,14 @@ public sealed partial class PhysicsBody
 
     private void ApplyForce(Vector2 f)
     {
+        if (Refused("force", Finite(f))) return;
         if (Native is null) _pendingForce += f;
         else Native.ApplyForce(f.ToAether());
     }
 
     private void ApplyImpulse(Vector2 i)
     {
+        if (Refused("impulse", Finite(i))) return;
         if (Native is null) _pendingImpulse += i;
         else Native.ApplyLinearImpulse(i.ToAether());
     }
@@ -188,6 +202,13 @@ public sealed partial class PhysicsBody
     {
         var body = Native!;
         var (position, angle) = Affine2.FrameOf(Transform);
+        if (Refused("position or rotation", Finite(position) && float.IsFinite(angle)))
+        {
+            // Back to where the body is, so the object stays somewhere real.
+            Transform.Position = new Vector3(body.Position.ToNumerics(), 0);
+            _syncedVersion = Transform.Version;
+            return;
+        }
         PhysicsWorld.WakeTouching(body);
         body.SetTransform(position.ToAether(), angle);
         body.Awake = true;
@@ -219,6 +240,11 @@ public sealed partial class PhysicsBody
             return;
         }
         var (position, angle) = Affine2.FrameOf(Transform);
+        if (!Finite(position) || !float.IsFinite(angle))
+        {
+            Teleport();
+            return;
+        }
         var turn = angle - _syncedAngle;
         turn -= MathF.Round(turn / (2f * MathF.PI)) * 2f * MathF.PI;
         if (Vector2.Distance(position, _syncedPosition) > MaxDrivenStep || MathF.Abs(turn) > 0.5f)
