@@ -3,16 +3,17 @@ using System.Numerics;
 
 namespace Pellowin.Engine;
 
-/// <summary>A solid contact as seen from one side: the other party, and where and how hard they met.</summary>
+/// <summary>
+/// A solid contact as seen from one side: the other party, and where and how hard they met.
+/// The physics hands out the same records again in later steps; a reaction that keeps values
+/// for later copies them out rather than keeping the record.
+/// </summary>
 public sealed class Collision
 {
     public Collision(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
         => Set(own, other, normal, point, relativeVelocity);
 
-    /// <summary>
-    /// The physics reuses its collision records from step to step, so a frame allocates nothing;
-    /// a reaction that wants the values later copies them out.
-    /// </summary>
+    /// <summary>Refills a record for reuse, so a frame with contacts allocates nothing.</summary>
     [MemberNotNull(nameof(OwnCollider), nameof(Collider))]
     internal Collision Set(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
     {
