@@ -6,9 +6,10 @@ namespace Pellowin.Solver;
 /// <summary>
 /// Finds a solution by growing it one jump at a time. For the next jump it tries every tap time
 /// over the next few seconds (and double taps when no single tap helps), runs the level from the
-/// start with each, and keeps the one that does best (<see cref="Outcome.Score"/>). Of all tap
-/// times that do as well it takes the middle of the earliest run of them, so the recorded tap
-/// sits in the middle of its timing window and survives small changes to the feel.
+/// start with each, and ranks them by <see cref="Outcome.Score"/>. Tap times that do equally well
+/// form a stretch; the middle of a stretch is the one kept, so a recorded tap sits in the middle
+/// of its timing window and survives small changes to the feel. When no jump helps any more the
+/// search goes back one jump and takes the next best stretch there.
 /// </summary>
 public sealed class Search
 {
@@ -25,6 +26,9 @@ public sealed class Search
     /// <summary>Scores within this of each other count as equally good.</summary>
     public const double Tolerance = 0.3;
 
+    /// <summary>Stretches kept per jump for going back to.</summary>
+    public const int Alternatives = 3;
+
     private readonly Trial _trial;
     private readonly TextWriter _log;
 
@@ -34,66 +38,83 @@ public sealed class Search
         _log = log;
     }
 
-    /// <summary>The taps found so far, also when the search got stuck (for a look at where).</summary>
+    /// <summary>The taps found so far, also when the search gave up (for a look at where).</summary>
     public List<(double Time, string Action)> Plan { get; } = new();
 
-    public List<(double Time, string Action)>? Solve(double maxSeconds)
+    private sealed record Step((double Time, string Action)[] Taps, Outcome Outcome);
+
+    public List<(double Time, string Action)>? Solve(double maxSeconds, int maxRuns = 40000)
     {
-        var plan = Plan;
-        var last = 0.0;
-        var reached = _trial.Run(Events(plan), Horizon);
-        while (last < maxSeconds)
+        // Each level of the stack holds the steps not yet tried after the plan's prefix up to it.
+        var stack = new List<Queue<Step>>();
+        var steps = new List<Step>();
+        var start = _trial.Run(Events([]), Horizon);
+        var pending = new Queue<Step>(Options([], 0, start.Score(0)));
+        while (_trial.Runs < maxRuns)
         {
-            if (reached.Finished) return plan;
-            var baseScore = reached.Score(last);
-            var step = Best(plan, last, baseScore, t => [(t, "tap")]) ?? BestDouble(plan, last, baseScore);
-            if (step is null)
+            if (pending.Count == 0)
             {
-                _log.WriteLine($"stuck at {last:0.00}s, best floor {reached.BestFloorY:0.00}{(reached.DeathTime is { } d ? $", dies at {d:0.00}s" : "")}");
-                return null;
+                if (stack.Count == 0) break;
+                steps.RemoveAt(steps.Count - 1);
+                pending = stack[^1];
+                stack.RemoveAt(stack.Count - 1);
+                _log.WriteLine($"back to {Describe(steps)}");
+                continue;
             }
-            plan.AddRange(step.Value.Taps);
-            last = step.Value.Taps[0].Time;
-            reached = step.Value.Outcome;
-            _log.WriteLine($"{string.Join(", ", step.Value.Taps.Select(t => $"{t.Time:0.000} {t.Action}"))}: floor {reached.BestFloorY:0.00}" +
-                           $"{(reached.Finished ? " cleared" : "")}{(reached.DeathTime is { } dt ? $" dies {dt:0.00}" : "")} ({_trial.Runs} runs)");
+            var step = pending.Dequeue();
+            stack.Add(pending);
+            steps.Add(step);
+            var plan = steps.SelectMany(s => s.Taps).ToList();
+            var last = step.Taps[0].Time;
+            _log.WriteLine($"{string.Join(", ", step.Taps.Select(t => $"{t.Time:0.000} {t.Action}"))}: floor {step.Outcome.BestFloorY:0.00}" +
+                           $"{(step.Outcome.Finished ? " cleared" : "")}{(step.Outcome.DeathTime is { } dt ? $" dies {dt:0.00}" : "")} ({_trial.Runs} runs)");
+            Plan.Clear();
+            Plan.AddRange(plan);
+            if (step.Outcome.Finished) return plan;
+            if (last > maxSeconds) { pending = new Queue<Step>(); continue; }
+            pending = new Queue<Step>(Options(plan, last, step.Outcome.Score(last)));
         }
+        _log.WriteLine($"gave up after {_trial.Runs} runs");
         return null;
     }
 
-    private ((double Time, string Action)[] Taps, Outcome Outcome)? BestDouble(List<(double, string)> plan, double last, double baseScore)
+    private static string Describe(List<Step> steps) => steps.Count == 0 ? "the start" : $"{steps[^1].Taps[0].Time:0.000}s";
+
+    /// <summary>The best few ways on from here, best first: single taps, or double taps when no single tap helps.</summary>
+    private List<Step> Options(List<(double Time, string Action)> plan, double last, double baseScore)
     {
-        ((double Time, string Action)[] Taps, Outcome Outcome)? best = null;
-        foreach (var d in DoubleTapDelays)
-        {
-            var found = Best(plan, last, baseScore, t => [(t, "tap"), (t + d, "tap")]);
-            if (found is null) continue;
-            if (best is null || found.Value.Outcome.Score(found.Value.Taps[0].Time) > best.Value.Outcome.Score(best.Value.Taps[0].Time) + Tolerance)
-                best = found;
-        }
-        return best;
+        var singles = Stretches(plan, last, baseScore, t => [(t, "tap")]);
+        if (singles.Count > 0) return singles;
+        var doubles = new List<Step>();
+        foreach (var d in DoubleTapDelays) doubles.AddRange(Stretches(plan, last, baseScore, t => [(t, "tap"), (t + d, "tap")]));
+        return doubles.OrderByDescending(s => s.Outcome.Score(s.Taps[0].Time)).Take(Alternatives).ToList();
     }
 
-    private ((double Time, string Action)[] Taps, Outcome Outcome)? Best(List<(double, string)> plan, double last, double baseScore,
+    private List<Step> Stretches(List<(double Time, string Action)> plan, double last, double baseScore,
         Func<double, (double Time, string Action)[]> taps)
     {
-        var tried = new List<((double Time, string Action)[] Taps, Outcome Outcome, double Score)>();
+        var tried = new List<(Step Step, double Score)>();
         var first = plan.Count == 0 ? 0.1 : last + MinGap;
         for (var t = first; t <= last + Window; t += StepFrames / 60.0)
         {
             var time = Math.Round(t * 60) / 60;
             var candidate = taps(time);
             var outcome = _trial.Run(Events([.. plan, .. candidate]), candidate[^1].Time + Horizon);
-            tried.Add((candidate, outcome, outcome.Score(time)));
+            tried.Add((new Step(candidate, outcome), outcome.Score(time)));
         }
-        var top = tried.Max(c => c.Score);
-        if (top <= baseScore + Tolerance) return null;
-        // The earliest stretch of tap times that all do about as well as the best; its middle is the safest tap.
-        var start = tried.FindIndex(c => c.Score >= top - Tolerance);
-        var end = start;
-        while (end + 1 < tried.Count && tried[end + 1].Score >= top - Tolerance) end++;
-        var pick = tried[(start + end) / 2];
-        return (pick.Taps, pick.Outcome);
+        // Runs of neighbouring tap times that all improve on where we are and score alike.
+        var stretches = new List<(Step Middle, double Score)>();
+        var i = 0;
+        while (i < tried.Count)
+        {
+            if (tried[i].Score <= baseScore + Tolerance) { i++; continue; }
+            var j = i;
+            while (j + 1 < tried.Count && Math.Abs(tried[j + 1].Score - tried[i].Score) <= Tolerance) j++;
+            var best = tried.Skip(i).Take(j - i + 1).Min(c => c.Score);
+            stretches.Add((tried[(i + j) / 2].Step, best));
+            i = j + 1;
+        }
+        return stretches.OrderByDescending(s => s.Score).Take(Alternatives).Select(s => s.Middle).ToList();
     }
 
     public static List<InputEvent> Events(IEnumerable<(double Time, string Action)> plan)

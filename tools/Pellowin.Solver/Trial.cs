@@ -52,6 +52,7 @@ public sealed class Trial
         var best = float.NegativeInfinity;
         var frames = (long)Math.Ceiling(seconds * GameTime.FramesPerSecond);
         ControllerPlayer? controller = null;
+        var switches = new SwitchWatch();
         PhysicsBody? body = null;
         for (long frame = 0; frame < frames; frame++)
         {
@@ -61,9 +62,10 @@ public sealed class Trial
                 controller = runtime.FindObjectOfType<ControllerPlayer>();
                 body = controller?.SceneObject.GetComponent<PhysicsBody>();
             }
-            if (DataHelper.lives < lives) return new Outcome(best, runtime.Time.Time, false, 0, runtime.Time.Time);
+            if (DataHelper.lives < lives) return new Outcome(best, runtime.Time.Time, false, 0, runtime.Time.Time, Deeds.Count(runtime, switches));
             if (controller is null) continue;
-            if (controller.isFinish) return new Outcome(best, null, true, runtime.Time.Time, runtime.Time.Time);
+            if (controller.isFinish) return new Outcome(best, null, true, runtime.Time.Time, runtime.Time.Time, Deeds.Count(runtime, switches));
+            switches.Watch(runtime);
             var y = controller.Transform.Position.Y;
             // A foothold is ground stood on, or a wall clung to: a climb up a shaft is progress too,
             // but a wall counts for less than ground near it, so the way out of a shaft's top wins.
@@ -71,6 +73,6 @@ public sealed class Trial
             var foothold = standing ? y : controller.state == "walljump" ? y - WallDiscount : float.NegativeInfinity;
             if (foothold > best + 0.25f) best = foothold;
         }
-        return new Outcome(best, null, false, 0, runtime.Time.Time);
+        return new Outcome(best, null, false, 0, runtime.Time.Time, Deeds.Count(runtime, switches));
     }
 }

@@ -6,14 +6,14 @@ namespace Pellowin.Game;
 /// <summary>
 /// A locked block, its first child, that bars the way until the player arrives in the padlock's
 /// zone carrying a key. Opening uses the key up. The level may size the lock block with the
-/// object's rectangle; the zone then reaches one tile beyond it on every side.
+/// object's rectangle; the zone then reaches a tile and a half beyond it on every side.
 /// </summary>
 public sealed class Padlock : Behaviour, ISizedTemplate
 {
     public const float EffectLifetime = 2f;
 
     /// <summary>How far the zone reaches past the lock block, so the lock opens before the player bumps into it.</summary>
-    public const float ZoneMargin = 1f;
+    public const float ZoneMargin = 1.5f;
 
     public Template? unlockWall;
 

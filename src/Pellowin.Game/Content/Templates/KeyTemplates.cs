@@ -47,7 +47,7 @@ public sealed class KeyTemplates : ITemplateProvider
     });
 
     /// <summary>
-    /// The zone (a trigger one tile wider than the lock on every side) is the padlock itself; its
+    /// The zone (a trigger reaching a tile and a half past the lock on every side) is the padlock itself; its
     /// first child is the solid lock block, a barred wall with the padlock hanging on it.
     /// </summary>
     public static readonly Template Padlock = new("Padlock", () =>
