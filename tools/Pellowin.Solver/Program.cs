@@ -5,9 +5,9 @@ using Pellowin.Solver;
 //   solve LEVEL_FILE INDEX [OUT]   search a solution and write it (default: beside the map, .solution)
 //   check LEVEL_FILE INDEX [SOLUTION] replay a solution and say whether it clears the level
 var command = args.Length > 0 ? args[0] : "help";
-if (args.Length < 3 || command is not ("solve" or "check"))
+if (args.Length < 3 || command is not ("solve" or "check" or "margins"))
 {
-    Console.WriteLine("usage: Pellowin.Solver solve|check LEVEL_FILE INDEX [SOLUTION_FILE]");
+    Console.WriteLine("usage: Pellowin.Solver solve|check|margins LEVEL_FILE INDEX [SOLUTION_FILE]");
     return command == "help" ? 0 : 2;
 }
 var map = args[1];
@@ -26,6 +26,38 @@ if (command == "check")
     var outcome = trial.Run(events, end);
     Console.WriteLine(outcome.Finished ? $"cleared at {outcome.FinishTime:0.00}s" : $"not cleared: best floor {outcome.BestFloorY:0.00}{(outcome.DeathTime is { } d ? $", died at {d:0.00}s" : "")}");
     return outcome.Finished ? 0 : 1;
+}
+
+if (command == "margins")
+{
+    // How far each tap may move, earlier and later, with the rest kept, before the run stops clearing.
+    var events = File.ReadAllLines(solutionFile).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+    var shifts = new[] { 2, 4, 6 };
+    var worst = int.MaxValue;
+    for (var i = 0; i < events.Count; i++)
+    {
+        int Reach(int sign)
+        {
+            var ok = 0;
+            foreach (var f in shifts)
+            {
+                var moved = events.ToList();
+                var parts = moved[i].Split(' ', 2);
+                var time = double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture) + sign * f / 60.0;
+                moved[i] = Search.Line(time, parts[1]);
+                var replay = InputScript.Parse(moved.OrderBy(l => double.Parse(l.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)), solutionFile);
+                if (!trial.Run(replay, replay[^1].Time + 10).Finished) break;
+                ok = f;
+            }
+            return ok;
+        }
+        var early = Reach(-1);
+        var late = Reach(1);
+        worst = Math.Min(worst, Math.Min(early, late));
+        Console.WriteLine($"{events[i]}: -{early} +{late} frames");
+    }
+    Console.WriteLine($"every tap survives a shift of {worst} frames either way");
+    return 0;
 }
 
 var search = new Search(trial, Console.Out);
