@@ -3,6 +3,7 @@ using System.Globalization;
 using Pellowin.Engine;
 using Pellowin.Game;
 using Pellowin.Game.Content;
+using Pellowin.Sim;
 using Raylib_cs;
 
 namespace Pellowin.Desktop;
@@ -28,6 +29,7 @@ public sealed class DesktopHost
     private UIRenderer _ui = null!;
     private DebugOverlay _overlay = null!;
     private readonly FrameStats _stats = new();
+    private List<InputEvent>? _recordedRun;
 
     public DesktopHost(DesktopOptions options, Stopwatch sinceStart)
     {
@@ -46,7 +48,7 @@ public sealed class DesktopHost
         }
         _runtime = GameSetup.CreateRuntime(_app, _options.Seed);
         KeyboardInput.Enabled = true;
-        if (!ChooseStartScene(out var startIndex, out var problem))
+        if (!ChooseStartScene(out var startIndex, out var problem) || !ReadRecordedRun(out problem))
         {
             Console.Error.WriteLine(problem);
             return 2;
@@ -88,7 +90,7 @@ public sealed class DesktopHost
         _target = new GameViewTarget();
         _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = new WindowInput();
-        _runtime.InputSource = input;
+        _runtime.InputSource = _recordedRun is null ? input : new ScriptedInput(_runtime, _recordedRun);
         _runtime.ScreenCapture = _target;
 
         var artSeconds = phase.Elapsed.TotalSeconds;
@@ -153,7 +155,8 @@ public sealed class DesktopHost
                 _app.Log(FormattableString.Invariant($"First frame drawn {SecondsSinceProcessStart():0.000} s after the process started ({FormattableString.Invariant(startParts)})"));
             }
             var elapsed = _sinceStart.Elapsed.TotalSeconds;
-            if (_options.ScreenshotPath is { } path && !screenshotTaken && elapsed >= _options.ScreenshotAfter)
+            var due = _options.ScreenshotFrame is { } frame ? _runtime.Time.Frame >= frame : elapsed >= _options.ScreenshotAfter;
+            if (_options.ScreenshotPath is { } path && !screenshotTaken && due)
             {
                 screenshotTaken = true;
                 SaveScreenshot(path);
@@ -209,6 +212,22 @@ public sealed class DesktopHost
             GameSetup.UseLevelFile(_runtime, index, Path.GetFullPath(file));
         }
         return true;
+    }
+
+    private bool ReadRecordedRun(out string problem)
+    {
+        problem = "";
+        if (_options.InputFile is not { } file) return true;
+        try
+        {
+            _recordedRun = InputScript.Parse(File.ReadAllLines(file), file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SimUsageException)
+        {
+            problem = $"--input: {e.Message}";
+            return false;
+        }
     }
 
     private void UploadAtlas()

@@ -19,15 +19,19 @@ public sealed class DesktopOptions
     public int MaxFps { get; private set; } = 60;
     public string? ScreenshotPath { get; private set; }
     public double ScreenshotAfter { get; private set; } = 3;
+    /// <summary>Game frame to save the screenshot at instead, so a recorded run is caught at the same moment however fast the window draws.</summary>
+    public long? ScreenshotFrame { get; private set; }
     public double? QuitAfter { get; private set; }
     public bool Demo { get; private set; }
     public int StressSprites { get; private set; }
     public bool Debug { get; private set; }
+    /// <summary>A recorded run in the runner's input format, played instead of the window's pointer and keys.</summary>
+    public string? InputFile { get; private set; }
 
     public const string Usage =
         "usage: Pellowin.Desktop [--scene NAME|INDEX] [--level-file PATH] [--seed N] [--data-dir DIR] [--cache-dir DIR]\n" +
-        "       [--setting KEY=VALUE]... [--mute] [--window WxH] [--fullscreen] [--max-fps N]\n" +
-        "       [--screenshot PATH [--screenshot-after SECONDS]] [--quit-after SECONDS] [--debug] [--demo] [--stress-sprites N]";
+        "       [--setting KEY=VALUE]... [--input FILE] [--mute] [--window WxH] [--fullscreen] [--max-fps N]\n" +
+        "       [--screenshot PATH [--screenshot-after SECONDS | --screenshot-frame N]] [--quit-after SECONDS] [--debug] [--demo] [--stress-sprites N]";
 
     /// <summary>Reads the arguments; a bad one gives a one-line message instead.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -57,6 +61,7 @@ public sealed class DesktopOptions
                         if (eq <= 0) throw new FormatException($"--setting wants KEY=VALUE, not '{pair}'");
                         options.Settings[pair[..eq]] = pair[(eq + 1)..];
                         break;
+                    case "--input": options.InputFile = Value(); break;
                     case "--mute": options.Mute = true; break;
                     case "--window":
                         var size = Value().Split('x', 'X');
@@ -68,6 +73,7 @@ public sealed class DesktopOptions
                     case "--max-fps": options.MaxFps = NonNegative(Value(), name); break;
                     case "--screenshot": options.ScreenshotPath = Value(); break;
                     case "--screenshot-after": options.ScreenshotAfter = Seconds(Value(), name); break;
+                    case "--screenshot-frame": options.ScreenshotFrame = NonNegative(Value(), name); break;
                     case "--quit-after": options.QuitAfter = Seconds(Value(), name); break;
                     case "--demo": options.Demo = true; break;
                     case "--stress-sprites": options.StressSprites = NonNegative(Value(), name); break;

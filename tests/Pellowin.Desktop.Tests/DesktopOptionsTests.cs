@@ -6,7 +6,8 @@ public sealed class DesktopOptionsTests
     public void The_runners_options_and_the_windows_own_are_read()
     {
         var o = DesktopOptions.Parse(["--scene", "Home", "--seed", "7", "--data-dir", "/d", "--cache-dir", "/c", "--setting", "appURL=https://x/y?a=b",
-            "--mute", "--window", "720x1280", "--screenshot", "s.png", "--screenshot-after", "2.5", "--quit-after", "3", "--stress-sprites", "200", "--max-fps", "0"], out var error);
+            "--mute", "--window", "720x1280", "--screenshot", "s.png", "--screenshot-after", "2.5", "--quit-after", "3", "--stress-sprites", "200", "--max-fps", "0",
+            "--input", "run.solution", "--screenshot-frame", "600"], out var error);
         Assert.Null(error);
         Assert.Equal(("Home", 7UL, "/d", "/c"), (o.Scene, o.Seed, o.DataDir, o.CacheDir));
         Assert.Equal("https://x/y?a=b", o.Settings["appURL"]);
@@ -14,6 +15,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(("s.png", 2.5, 3.0), (o.ScreenshotPath, o.ScreenshotAfter, o.QuitAfter));
         Assert.Equal((200, 0), (o.StressSprites, o.MaxFps));
+        Assert.Equal(("run.solution", 600L), (o.InputFile, o.ScreenshotFrame));
     }
 
     [Fact]
