@@ -54,6 +54,11 @@ public sealed class DesktopHost
             return 2;
         }
 
+        if (!DisplayProbe.Reachable(out var noDisplay))
+        {
+            _app.Log($"No window could be opened: {noDisplay}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var phase = Stopwatch.StartNew();

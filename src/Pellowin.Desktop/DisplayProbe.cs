@@ -1,0 +1,74 @@
+using System.Net.Sockets;
+using System.Text.RegularExpressions;
+
+namespace Pellowin.Desktop;
+
+/// <summary>
+/// Looks for the X server the window would open on. The window library crashes the process when
+/// it cannot reach one, so the host asks first and can say why it stops instead.
+/// </summary>
+public static partial class DisplayProbe
+{
+    /// <summary>Whether a window can be tried; <paramref name="why"/> says what is missing when not.</summary>
+    public static bool Reachable(out string why)
+    {
+        why = "";
+        return !OperatingSystem.IsLinux() || Reachable(Environment.GetEnvironmentVariable("DISPLAY"), out why);
+    }
+
+    /// <summary>Whether an X server answers for the display name (the form of DISPLAY).</summary>
+    public static bool Reachable(string? display, out string why)
+    {
+        why = "";
+        if (string.IsNullOrEmpty(display))
+        {
+            why = "no DISPLAY is set";
+            return false;
+        }
+        var match = DisplayName().Match(display);
+        // A form we do not know is left to the window library to judge.
+        if (!match.Success) return true;
+        var host = match.Groups["host"].Value;
+        var number = int.Parse(match.Groups["number"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var reached = host is "" or "unix" ? LocalServer(number) : NetworkServer(host, number);
+        if (!reached) why = $"no X server answers on DISPLAY={display}";
+        return reached;
+    }
+
+    private static bool LocalServer(int number)
+    {
+        var path = $"/tmp/.X11-unix/X{number}";
+        // X servers listen on the socket file and on the same name in the abstract namespace.
+        return TryConnect(new UnixDomainSocketEndPoint(path)) || TryConnect(new UnixDomainSocketEndPoint("\0" + path));
+    }
+
+    private static bool NetworkServer(string host, int number)
+    {
+        try
+        {
+            using var client = new TcpClient();
+            return client.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && client.Connected;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryConnect(UnixDomainSocketEndPoint endPoint)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(endPoint);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    [GeneratedRegex(@"^(?<host>[A-Za-z0-9.-]*):(?<number>\d+)(\.\d+)?$")]
+    private static partial Regex DisplayName();
+}
