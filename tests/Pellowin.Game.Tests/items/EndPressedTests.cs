@@ -80,6 +80,23 @@ public sealed class EndPressedTests
         Assert.Equal("pressed", button.GetComponent<Animator>()!.CurrentState);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_player_landing_on_the_very_rim_of_the_pad_presses_it(int side)
+    {
+        // Only the first touch counts, so a rim outside the press window would hold a player who
+        // stands on the button with nothing happening.
+        using var world = new BlockWorld();
+        var (button, rule) = Place(world);
+        var pad = button.GetComponent<BoxCollider>()!.Bounds;
+        const float overlap = 0.01f;
+        var left = side > 0 ? pad.Max.X - overlap : pad.Min.X + overlap - BlockWorld.PlayerSize.X;
+        world.PlayerBoxAt(left, pad.Max.Y + BlockWorld.PlayerSize.Y);
+        world.Touch(button);
+        Assert.True(rule.isPressed);
+    }
+
     [Fact]
     public void Touching_the_side_of_the_pad_leaves_the_level_running()
     {

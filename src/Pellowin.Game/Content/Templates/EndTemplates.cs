@@ -3,14 +3,15 @@ using Pellowin.Engine;
 
 namespace Pellowin.Game.Content;
 
-/// <summary>The level-end button: a low, wide pad that presses down with a burst of confetti.</summary>
+/// <summary>The level-end button: a one-tile pad that presses down with a burst of confetti.</summary>
 public sealed class EndTemplates : ITemplateProvider
 {
     /// <summary>
-    /// Narrower than the drawn two-tile pad: a player touching the pad's side is then always
-    /// outside the half-tile press window, and one landing anywhere on it is inside.
+    /// Exactly the half-tile press window either side of the middle: a player landing anywhere on
+    /// the pad presses it, and one touching its side is just outside the window. A wider pad would
+    /// let a player stand on its rim with nothing happening, since only the first touch counts.
     /// </summary>
-    public static readonly Vector2 PadSize = new(1.4f, 0.45f);
+    public static readonly Vector2 PadSize = new(2 * Game.EndPressed.HalfWidth, 0.45f);
 
     public IEnumerable<Template> Templates() => [EndPressed];
 
