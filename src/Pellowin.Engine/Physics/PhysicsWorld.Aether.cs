@@ -65,7 +65,11 @@ public sealed partial class PhysicsWorld
         {
             // A trigger's contact is measured but never pushes (see Collider.IsTriggerFixture).
             if (Collider.IsTriggerFixture(contact.FixtureA) || Collider.IsTriggerFixture(contact.FixtureB)) contact.Enabled = false;
-            else seams.Check(contact);
+            else
+            {
+                seams.Check(contact);
+                if (contact.Enabled) CornerSlip.Check(contact);
+            }
         };
         return world;
     }

@@ -232,7 +232,14 @@ public sealed class ControllerPlayer : Behaviour
     {
         if (rb is null) return;
         // A body that stopped dead in the air while the floor sensor feels ground is standing.
-        if (rb.Velocity == Vector2.Zero && !onFloor && floorDetector)
+        // One that met a wall just above the ground and came to rest before its slide began ends
+        // the slide as a slide to the ground does: otherwise it would stand running into the wall,
+        // which it touches already and so never meets again.
+        if (rb.Velocity == Vector2.Zero && !onFloor && floorDetector && state == "walljump")
+        {
+            EndOnWall();
+        }
+        else if (rb.Velocity == Vector2.Zero && !onFloor && floorDetector)
         {
             SetState("run");
             onFloor = true;

@@ -169,6 +169,21 @@ public class WallSlideTests
     }
 
     [Fact]
+    public void Meeting_a_wall_just_above_the_ground_and_landing_in_the_start_phase_turns_away_from_it()
+    {
+        using var f = OnWall();
+        f.Step(3);
+        f.Player.floorDetector = true;
+        f.Rest();
+        var p = f.Player;
+        Assert.Equal(("run", true, 1, true, -1), (p.state, p.onFloor, p.totalJump, p.isFlipped, p.direction));
+        f.Step(20);
+        // The slide's own sequence is over too: it neither sets the glide speed nor flags a slide.
+        Assert.False(p.startSliding || p.stillSliding || p.afterSliding);
+        Assert.Equal(PlayerRig.GravityScale, f.Body.GravityScale);
+    }
+
+    [Fact]
     public void A_swipe_down_on_the_wall_lets_go_but_the_slide_sequence_runs_on()
     {
         using var f = OnWall();
