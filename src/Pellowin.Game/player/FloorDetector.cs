@@ -43,6 +43,6 @@ public sealed class FloorDetector : Behaviour
         player.DefaultExtraJump();
     }
 
-    // TODO(coordinator): other.SceneObject.GetComponent<Eskalator>()?.speed ?? 0f once traps/Eskalator.cs lands.
+    // TODO: read the escalator's own speed (other.SceneObject.GetComponent<Eskalator>()?.speed) once the traps exist; until then none moves the player.
     private static float EskalatorSpeed(Collider other) => 0f;
 }

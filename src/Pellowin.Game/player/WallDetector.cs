@@ -23,7 +23,7 @@ public sealed class WallDetector : Behaviour
         if (player is null) return;
         if (other.Tag == "TELEPORT")
         {
-            // TODO(coordinator): other.SceneObject.GetComponent<Teleporto>()?.Teleportation(SceneObject.Parent!) once traps/Teleporto.cs lands.
+            // TODO: other.SceneObject.GetComponent<Teleporto>()?.Teleportation(SceneObject.Parent!) once the traps exist; until then a teleporter only sounds.
             if (!DataHelper.muteSFX) player.AudioTeleport();
             return;
         }
