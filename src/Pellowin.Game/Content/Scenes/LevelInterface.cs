@@ -55,7 +55,8 @@ public static class LevelInterface
         Picture(fruitIcon, LevelPlayArt.HudFruit);
         ui.fruitOnUI = Label(fruitBar, "fruitOnUI", 60, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(126, 0), size: new(260, 90));
 
-        ui.levelText = Label(hud, "levelText", 48, Ink, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -200), size: new(700, 70));
+        // Wide and small enough for a level's whole name on one line under the two bars.
+        ui.levelText = Label(hud, "levelText", 40, Ink, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -200), size: new(1000, 70));
 
         var lifeBar = Widget(hud, "livesBar", anchor: new(1, 1), pivot: new(1, 1), offset: new(-160, -30), size: new(250, 120));
         Frame(lifeBar, Shade);
