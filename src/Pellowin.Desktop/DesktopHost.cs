@@ -110,6 +110,8 @@ public sealed class DesktopHost
         }
 
         Loop(input, deviceSound, $"window and sound {windowSeconds:0.000} s, art {artSeconds:0.000} s, scene {sceneSeconds:0.000} s");
+        // The Home screen's save and quit has saved already; a closed window has not.
+        if (!_app.QuitRequested) SaveSystem.SaveOnClose(_app);
 
         _app.Log(_stats.Summary());
         deviceSound?.Dispose();

@@ -43,5 +43,6 @@ public class DataHelper
         date = null;
         muteSFX = false;
         muteMusic = false;
+        SaveSystem.SaveRead = false;
     }
 }

@@ -8,6 +8,27 @@ namespace Pellowin.Game;
 /// </summary>
 public static class SaveSystem
 {
+    /// <summary>
+    /// Whether this run has looked for the save file, so the game state holds what it held (or the
+    /// start values, when there was none to read). Until then a save would replace the player's
+    /// progress with the start values.
+    /// </summary>
+    internal static bool SaveRead { get; set; }
+
+    /// <summary>
+    /// For a host whose window is closed without the Home screen's save and quit: keeps what the
+    /// player earned this run, but only once the save has been read.
+    /// </summary>
+    public static void SaveOnClose(IAppServices app)
+    {
+        if (!SaveRead)
+        {
+            app.Log("Closed before the save was read: the save file is left as it was");
+            return;
+        }
+        SaveGame(app);
+    }
+
     public static void SaveGame(IAppServices app)
     {
         var path = SavePath(app);
@@ -31,6 +52,7 @@ public static class SaveSystem
     public static SaveData? LoadGame(IAppServices app)
     {
         var path = SavePath(app);
+        SaveRead = true;
         if (!File.Exists(path))
         {
             app.Log("Data Game Not Found in " + path);

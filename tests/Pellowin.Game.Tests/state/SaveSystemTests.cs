@@ -24,6 +24,36 @@ public sealed class SaveSystemTests : IDisposable
         Assert.False(File.Exists(SaveFileOnDisk.PathOf(_app)));
     }
 
+    [Fact]
+    public void A_window_closed_after_the_save_was_read_keeps_what_was_earned_since()
+    {
+        DataHelper.fruits = 77;
+        SaveSystem.SaveGame(_app);
+        DataHelper.ResetToStartValues();
+        SaveSystem.LoadGame(_app);
+        DataHelper.fruits = 90;
+        DataHelper.levelClear = 4;
+
+        SaveSystem.SaveOnClose(_app);
+
+        var saved = SaveSystem.LoadGame(_app)!;
+        Assert.Equal((90, 4), (saved._fruit, saved._levelClear));
+    }
+
+    [Fact]
+    public void A_window_closed_before_the_save_was_read_leaves_the_save_as_it_was()
+    {
+        DataHelper.fruits = 77;
+        SaveSystem.SaveGame(_app);
+        // A fresh run, closed during the boot screen or started straight in a level: start values in memory.
+        DataHelper.ResetToStartValues();
+
+        SaveSystem.SaveOnClose(_app);
+
+        Assert.Equal("Closed before the save was read: the save file is left as it was", Assert.Single(_app.LogLines));
+        Assert.Equal(77, SaveSystem.LoadGame(_app)!._fruit);
+    }
+
     public static TheoryData<int, int, int, bool, string?> ExtremeStates => new()
     {
         { 0, 1, 5, false, null },
