@@ -37,6 +37,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--stress-sprites many", "--stress-sprites wants a whole number, zero or more")]
     [InlineData("--quit-after -2", "--quit-after wants seconds, zero or more")]
     [InlineData("--screenshot-after NaN", "--screenshot-after wants seconds, zero or more")]
+    [InlineData("--screenshot-frame -1", "--screenshot-frame wants a whole number, zero or more")]
+    [InlineData("--input", "--input needs a value")]
     [InlineData("--fly", "unknown option '--fly'")]
     public void A_bad_option_gives_one_line(string args, string message)
     {
