@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellowin.Engine;
+using static Pellowin.Game.Content.MenuKit;
 
 namespace Pellowin.Game.Content;
 
@@ -13,19 +14,9 @@ public static class LevelInterface
     /// <summary>Where the death and respawn puffs wait until they are first needed.</summary>
     public static readonly Vector3 EffectsParking = new(-500, 0, 0);
 
-    private static readonly Color Ink = Color.FromHex("#fff6d5");
-    private static readonly Color Gold = Color.FromHex("#ffd23f");
-    private static readonly Color Danger = Color.FromHex("#ff6b5a");
-    private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
-    /// <summary>Text on the light card of a panel.</summary>
-    private static readonly Color CardInk = Color.FromHex("#4a2c2a");
-
-    private static IArt Art => GameContent.Art;
-
     public static SceneObject? Build(SceneBuilder scene)
     {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent(new Canvas { SortingOrder = 10 });
+        var canvas = Canvas("Canvas", sortingOrder: 10);
         canvas.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundClick) });
         var ui = canvas.AddComponent<UIGamePlay>();
 
@@ -50,7 +41,7 @@ public static class LevelInterface
         var hud = Widget(canvas, "HUD", stretch: true);
 
         var fruitBar = Widget(hud, "fruitBar", anchor: new(0, 1), pivot: new(0, 1), offset: new(30, -30), size: new(400, 120));
-        Frame(fruitBar, Shade);
+        Fill(fruitBar, Shade);
         var fruitIcon = Widget(fruitBar, "fruitIcon", anchor: new(0, 0.5f), offset: new(66, 0), size: new(96, 96));
         Picture(fruitIcon, LevelPlayArt.HudFruit);
         ui.fruitOnUI = Label(fruitBar, "fruitOnUI", 60, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(126, 0), size: new(260, 90));
@@ -59,7 +50,7 @@ public static class LevelInterface
         ui.levelText = Label(hud, "levelText", 40, Ink, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -200), size: new(1000, 70));
 
         var lifeBar = Widget(hud, "livesBar", anchor: new(1, 1), pivot: new(1, 1), offset: new(-160, -30), size: new(250, 120));
-        Frame(lifeBar, Shade);
+        Fill(lifeBar, Shade);
         var lifeIcon = Widget(lifeBar, "lifeIcon", anchor: new(0, 0.5f), offset: new(66, 0), size: new(96, 96));
         Picture(lifeIcon, LevelPlayArt.HudLife);
         ui.livesTxt = Label(lifeBar, "livesTxt", 60, Ink, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(126, 0), size: new(110, 90));
@@ -71,7 +62,7 @@ public static class LevelInterface
 
         // The shower starts at the fruit counter's icon; shower icons are placed by canvas position.
         var showerStart = canvas.AddChild("posFruitEfffect");
-        showerStart.Transform.LocalPosition = new Vector3(30 + 66, Canvas.ReferenceHeight - 30 - 60, 0);
+        showerStart.Transform.LocalPosition = new Vector3(30 + 66, Engine.Canvas.ReferenceHeight - 30 - 60, 0);
         ui.posFruitEfffect = showerStart.Transform;
         ui.fruitEffect = ShowerIcon;
         ui.images = LevelPlayArt.FruitLooks.Select(Art.Image).ToArray();
@@ -105,7 +96,7 @@ public static class LevelInterface
         ui.LivesTotal = Label(card, "LivesTotal", 72, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -440), size: new(460, 100));
 
         var bank = Widget(card, "bank", anchor: new(0.5f, 1), offset: new(0, -640), size: new(700, 220));
-        Frame(bank, Shade);
+        Fill(bank, Shade);
         ui.foodsCollect = Label(bank, "foodsCollect", 56, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(60, 45), size: new(600, 80));
         ui.livesCollect = Label(bank, "livesCollect", 56, Danger, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(60, -45), size: new(600, 80));
 
@@ -211,22 +202,7 @@ public static class LevelInterface
 
     private static readonly PixelImage Blank = new("blank", 1, 1);
 
-    // ---------------- widget helpers ----------------
-
-    private static SceneObject Widget(SceneObject parent, string name, bool stretch = false, Vector2? anchor = null,
-        Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
-    {
-        var o = parent.AddChild(name);
-        o.AddComponent(new UIRect
-        {
-            Stretch = stretch,
-            Anchor = anchor ?? new Vector2(0.5f, 0.5f),
-            Pivot = pivot ?? new Vector2(0.5f, 0.5f),
-            Offset = offset,
-            Size = size ?? new Vector2(100, 100),
-        });
-        return o;
-    }
+    // ---------------- widget helpers (the rest are the menus' own, in MenuKit) ----------------
 
     private static UIText Label(SceneObject parent, string name, float fontSize, Color color, TextAlign align,
         Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
@@ -235,11 +211,6 @@ public static class LevelInterface
         // Dark ink on the light card needs no rim; light text over the game does.
         return o.AddComponent(new UIText { FontSize = fontSize, Color = color, Align = align, Outline = color != CardInk });
     }
-
-    private static void Picture(SceneObject widget, string art) =>
-        widget.AddComponent(new UIImage { Image = Art.Image(art), PreserveAspect = true });
-
-    private static void Frame(SceneObject widget, Color color) => widget.AddComponent(new UIImage { Color = color });
 
     private static SceneObject Button(SceneObject parent, string name, string icon, Action click,
         Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
