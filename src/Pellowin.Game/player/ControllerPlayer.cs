@@ -235,11 +235,9 @@ public sealed class ControllerPlayer : Behaviour
         // One that met a wall just above the ground and came to rest before its slide began ends
         // the slide as a slide to the ground does: otherwise it would stand running into the wall,
         // which it touches already and so never meets again.
-        if (rb.Velocity == Vector2.Zero && !onFloor && floorDetector && state == "walljump")
-        {
-            EndOnWall();
-        }
-        else if (rb.Velocity == Vector2.Zero && !onFloor && floorDetector)
+        var stoppedOnGround = rb.Velocity == Vector2.Zero && !onFloor && floorDetector;
+        if (stoppedOnGround && state == "walljump") EndOnWall();
+        else if (stoppedOnGround)
         {
             SetState("run");
             onFloor = true;
