@@ -27,7 +27,20 @@ public static partial class LevelLoader
         }
 
         foreach (var layer in plan.TileLayers) scene.Add(BuildTileLayer(layer, tiles));
-        foreach (var o in plan.Objects) Place(runtime, o, holder);
+        var placed = new Dictionary<int, SceneObject>();
+        foreach (var o in plan.Objects) placed[o.Id] = Place(runtime, o, holder);
+        // A link may point forwards in the file, so links are set once every copy exists.
+        foreach (var o in plan.Objects)
+        {
+            if (o.Links.Count == 0) continue;
+            var main = TemplateCatalogue.MainBehaviour(placed[o.Id], o.Template!.Name)!;
+            foreach (var link in o.Links)
+            {
+                var target = placed[((ObjectLink)link.Value!).TargetId];
+                object value = PropertyBinder.MemberType(link.Member) == typeof(Transform) ? target.Transform : target;
+                new FieldSetting(link.Member, value).Apply(main);
+            }
+        }
 
         var map = plan.Map;
         return new LoadedLevel(path, map.Title, map.Width, map.Height, plan.PlayerStart);
@@ -53,10 +66,10 @@ public static partial class LevelLoader
         return o;
     }
 
-    private static void Place(Runtime runtime, PlannedObject o, SceneObject? holder)
+    private static SceneObject Place(Runtime runtime, PlannedObject o, SceneObject? holder)
     {
         var template = o.Template!;
-        runtime.Instantiate(template, o.Position, o.Rotation, o.UnderEnemyHolder ? holder!.Transform : null, copy =>
+        return runtime.Instantiate(template, o.Position, o.Rotation, o.UnderEnemyHolder ? holder!.Transform : null, copy =>
         {
             if (o.Name.Length > 0) copy.Name = o.Name;
             copy.Transform.LocalScale = o.Scale;

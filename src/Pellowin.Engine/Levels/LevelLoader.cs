@@ -45,6 +45,10 @@ public sealed class LevelFormatException : Exception
 ///     types them (an int may fill a float); "mirrored", "rotation", "scaleX", "scaleY", "width"
 ///     and "height" are the engine's (a tile object flipped horizontally is mirrored); a rectangle's size in tiles reaches fields named width and
 ///     height, or else <see cref="ISizedTemplate"/>; a Tiled object name, when given, names the copy;
+///   - a property of type object links to another object of the map (its id) and fills a member
+///     that is a <see cref="SceneObject"/> or a <see cref="Transform"/>; an empty link (0) leaves it
+///     unset, a link to an object the map does not place is refused. Links are set once every
+///     object is placed (before any start step), since they may point forwards in the file;
 ///   - the only map property is "title".
 /// The whole map is checked before anything is built, and the values are set before the copy's
 /// behaviours are created, so a refused map leaves the scene untouched and OnCreated sees them.

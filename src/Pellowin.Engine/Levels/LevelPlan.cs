@@ -40,6 +40,7 @@ internal sealed class LevelPlan
         var plan = new LevelPlan(map, catalogue);
         plan.PlanTileLayers();
         foreach (var o in map.Objects) plan.PlanObject(o);
+        plan.CheckLinks();
         return plan;
     }
 
@@ -108,6 +109,7 @@ internal sealed class LevelPlan
         float? height = sized ? o.Height / TmxReader.TilePixels : null;
         var main = template is null ? null : MainBehaviourType(template, o.Id);
         var settings = new List<FieldSetting>();
+        var links = new List<FieldSetting>();
 
         foreach (var p in o.Properties)
         {
@@ -133,7 +135,12 @@ internal sealed class LevelPlan
                     : $"unknown property '{p.Name}': template '{o.Type}' has no behaviour to take it");
             var member = PropertyBinder.FindMember(main, p.Name)
                          ?? throw Refuse(o.Id, $"unknown property '{p.Name}' for template '{o.Type}' ({main.Name} has no public field of that name)");
-            settings.Add(new FieldSetting(member, Checked(o.Id, PropertyBinder.Convert(p, member))));
+            var value = Checked(o.Id, PropertyBinder.Convert(p, member));
+            if (value is ObjectLink link)
+            {
+                if (!link.IsEmpty) links.Add(new FieldSetting(member, link));
+            }
+            else settings.Add(new FieldSetting(member, value));
         }
 
         // The size, from the rectangle or the width/height properties, goes to members of those
@@ -164,7 +171,23 @@ internal sealed class LevelPlan
             if (template is null) return;
         }
         Objects.Add(new PlannedObject(o.Id, o.Type, o.Name, template, o.Layer == "enemies", position, orientation, scale,
-            settings, size));
+            settings, size, links));
+    }
+
+    /// <summary>Every link must reach an object of this map that becomes a scene object.</summary>
+    private void CheckLinks()
+    {
+        var placed = Objects.Select(o => o.Id).ToHashSet();
+        foreach (var o in Objects)
+            foreach (var setting in o.Links)
+            {
+                var target = ((ObjectLink)setting.Value!).TargetId;
+                if (placed.Contains(target)) continue;
+                var problem = _map.Objects.Any(m => m.Id == target)
+                    ? $"property '{setting.Member.Name}' links to object {target}, a {PlayerStartType}, which is no scene object"
+                    : $"property '{setting.Member.Name}' links to object {target}, which the map does not have";
+                throw Refuse(o.Id, problem);
+            }
     }
 
     private FieldSetting SizeSetting(int objectId, System.Reflection.MemberInfo member, float value)

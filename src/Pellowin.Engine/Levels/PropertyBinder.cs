@@ -31,8 +31,15 @@ internal static class PropertyBinder
         var target = Nullable.GetUnderlyingType(memberType) ?? memberType;
         var owner = member.DeclaringType?.Name ?? "?";
         var wrongType = $"property '{property.Name}' is a {property.Type}, but {owner}.{member.Name} is {Describe(target)}";
-        if (property.Type is "color" or "object" or "class")
+        if (property.Type is "color" or "class")
             return (null, $"property '{property.Name}' is a {property.Type} property, which levels do not support");
+        if (property.Type == "object")
+        {
+            if (!IsLinkType(target)) return (null, $"property '{property.Name}' links to an object, but {owner}.{member.Name} is {Describe(target)}");
+            return int.TryParse(property.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+                ? (new ObjectLink(id), null)
+                : (null, $"property '{property.Name}' has the value '{property.Value}', not an object id");
+        }
 
         if (target == typeof(bool))
             return property.Type == "bool" ? ParseBool(property) : (null, wrongType);
@@ -49,6 +56,9 @@ internal static class PropertyBinder
             return property.Type is "string" or "file" ? (property.Value, null) : (null, wrongType);
         return (null, $"{owner}.{member.Name} is {Describe(target)}, which a level file cannot set");
     }
+
+    /// <summary>What a link property may fill: the linked scene object itself, or its transform as a position reference.</summary>
+    public static bool IsLinkType(Type t) => t == typeof(SceneObject) || t == typeof(Transform);
 
     public static (object? Value, string? Problem) ParseBool(TmxProperty p) => p.Value switch
     {
@@ -83,5 +93,7 @@ internal static class PropertyBinder
         : t == typeof(int) ? "an int"
         : t == typeof(float) || t == typeof(double) ? "a float"
         : t == typeof(string) ? "a string"
+        : t == typeof(SceneObject) ? "a scene object"
+        : t == typeof(Transform) ? "a position reference"
         : $"a {t.Name}";
 }

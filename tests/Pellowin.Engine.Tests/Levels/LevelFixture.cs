@@ -21,6 +21,7 @@ internal static class LevelFixture
         }));
         catalogue.Register(new Template("Track", () => new SceneObject("Track").AddComponent<Track>().SceneObject));
         catalogue.Register(new Template("Beam", () => new SceneObject("Beam").AddComponent<Beam>().SceneObject));
+        catalogue.Register(new Template("Portal", () => new SceneObject("Portal").AddComponent<Portal>().SceneObject));
         return catalogue;
     }
 
@@ -82,4 +83,11 @@ internal sealed class Beam : Behaviour
 {
     public int width = 0;
     public float height = 7f;
+}
+
+internal sealed class Portal : Behaviour
+{
+    public SceneObject? teleportOut = null;
+    public Transform? exit = null;
+    public float speed = 0f;
 }

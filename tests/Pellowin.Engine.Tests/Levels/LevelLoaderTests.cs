@@ -161,6 +161,9 @@ public class LevelLoaderTests
     [InlineData("color-property.tmx", 8, "color property")]
     [InlineData("mirrored-not-bool.tmx", 11, "'mirrored' is a int, not a bool")]
     [InlineData("enemies-only.tmx", 14, "needs a scene object named 'EnemyHolder'")]
+    [InlineData("missing-link.tmx", 5, "property 'teleportOut' links to object 99, which the map does not have")]
+    [InlineData("link-to-start.tmx", 6, "property 'exit' links to object 2, a PlayerStart, which is no scene object")]
+    [InlineData("link-to-float.tmx", 7, "property 'speed' links to an object, but Portal.speed is a float")]
     public void A_bad_map_is_refused_naming_file_object_and_problem(string map, int objectId, string problem)
     {
         var (runtime, _, refusal) = LevelFixture.Load(map, withHolder: map != "enemies-only.tmx");
@@ -171,6 +174,20 @@ public class LevelLoaderTests
         Assert.StartsWith(LevelFixture.Map(map) + (objectId > 0 ? $": object {objectId}: " : ": "), refusal.Message);
         // Nothing of a refused map is built, not even the valid objects listed before the bad one.
         Assert.DoesNotContain(runtime.Objects, o => o.Name is "ground" or "Walker");
+    }
+
+    [Fact]
+    public void Object_links_reach_the_linked_copy_or_its_transform_forwards_and_backwards()
+    {
+        var (runtime, _, refusal) = LevelFixture.Load("links.tmx");
+        Assert.Null(refusal);
+        var (entry, exit, point) = (Named(runtime, "in"), Named(runtime, "out"), Named(runtime, "exitPoint"));
+        var portal = entry.GetComponent<Portal>()!;
+        Assert.Same(exit, portal.teleportOut);
+        Assert.Same(point.Transform, portal.exit);
+        Assert.Same(entry, exit.GetComponent<Portal>()!.teleportOut);
+        // Tiled writes 0 for a link left empty in the editor.
+        Assert.Null(Named(runtime, "unlinked").GetComponent<Portal>()!.teleportOut);
     }
 
     [Fact]
