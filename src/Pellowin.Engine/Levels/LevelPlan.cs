@@ -77,6 +77,7 @@ internal sealed class LevelPlan
                 var gid = layer.Gids[k];
                 if (gid == 0) continue;
                 if (gid < _map.FirstGid) throw Refuse(0, $"tile layer '{layer.Name}' uses tile {gid}, below the tile set's first id {_map.FirstGid}");
+                if (gid >= _map.EndGid) throw Refuse(0, $"tile layer '{layer.Name}' uses tile {gid} of the object tile set; tile layers draw from the ground's tile set only");
                 tiles[k] = (int)(gid - _map.FirstGid + 1);
             }
             var boxes = i == groundIndex ? GroundMerger.Merge(Solid(tiles)) : new List<CellRect>();

@@ -16,7 +16,10 @@ internal sealed record TmxObject(
     float X, float Y, float Width, float Height, float Rotation,
     IReadOnlyList<TmxProperty> Properties, bool FlippedX = false);
 
-/// <summary>What the reader keeps of a map: enough to validate and build it.</summary>
+/// <summary>
+/// What the reader keeps of a map: enough to validate and build it. Tile layers draw from the
+/// ground's tile set, gids <see cref="FirstGid"/> up to (not including) <see cref="EndGid"/>.
+/// </summary>
 internal sealed record TmxMap(
     string File, int Width, int Height, string? Title, uint FirstGid,
-    IReadOnlyList<TmxTileLayer> TileLayers, IReadOnlyList<TmxObject> Objects);
+    IReadOnlyList<TmxTileLayer> TileLayers, IReadOnlyList<TmxObject> Objects, uint EndGid = uint.MaxValue);

@@ -6,7 +6,8 @@ namespace Pellowin.Engine;
 
 /// <summary>
 /// Reads a Tiled map into <see cref="TmxMap"/>, refusing what the game cannot use: anything but an
-/// orthogonal map of 16-pixel tiles with CSV tile layers, one tile set, and plain objects.
+/// orthogonal map of 16-pixel tiles with CSV tile layers, the ground's tile set (and at most the
+/// object tile set beside it), and plain objects.
 /// Nothing here knows about templates; that is <see cref="LevelPlan"/>'s job.
 /// </summary>
 internal static class TmxReader
@@ -37,13 +38,13 @@ internal static class TmxReader
         var height = RequiredInt(file, map, "height", 0);
         if (width <= 0 || height <= 0) throw Refuse(file, $"the map size {width} x {height} is empty");
 
-        var firstGid = ReadTileSet(file, map);
+        var tileSets = TmxTileSets.Read(file, map);
         var title = ReadTitle(file, map);
 
         var tileLayers = new List<TmxTileLayer>();
         var objects = new List<TmxObject>();
-        ReadLayers(file, map, width, height, tileLayers, objects);
-        return new TmxMap(file, width, height, title, firstGid, tileLayers, objects);
+        ReadLayers(file, map, width, height, tileSets, tileLayers, objects);
+        return new TmxMap(file, width, height, title, tileSets.GroundFirstGid, tileLayers, objects, tileSets.GroundEndGid);
     }
 
     /// <summary>The map's title alone, for the build list: null when absent or when the file cannot be read.</summary>
@@ -69,9 +70,9 @@ internal static class TmxReader
     }
 
     // Level files come from outside the program: no DTDs, no external entities.
-    private static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+    internal static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
 
-    private static XDocument LoadDocument(string file)
+    internal static XDocument LoadDocument(string file)
     {
         var settings = ReaderSettings;
         try
@@ -89,25 +90,6 @@ internal static class TmxReader
         }
     }
 
-    private static uint ReadTileSet(string file, XElement map)
-    {
-        var sets = map.Elements("tileset").ToList();
-        if (sets.Count > 1) throw Refuse(file, $"the map uses {sets.Count} tile sets; levels use the one tile set tiles.tsx");
-        if (sets.Count == 0) return 1;
-        var set = sets[0];
-        var firstGid = RequiredInt(file, set, "firstgid", 0);
-        if (firstGid < 1) throw Refuse(file, $"tile set firstgid {firstGid} is not a positive number");
-        // An embedded tile set carries its own tile size; an external one (source=) is read by the editor only.
-        if (set.Attribute("tilewidth") is not null)
-        {
-            var w = RequiredInt(file, set, "tilewidth", 0);
-            var h = RequiredInt(file, set, "tileheight", 0);
-            if (w != TilePixels || h != TilePixels)
-                throw Refuse(file, $"tile set tiles are {w} x {h} pixels, not {TilePixels} x {TilePixels}");
-        }
-        return (uint)firstGid;
-    }
-
     private static string? ReadTitle(string file, XElement map)
     {
         string? title = null;
@@ -120,7 +102,7 @@ internal static class TmxReader
         return title;
     }
 
-    private static void ReadLayers(string file, XElement parent, int width, int height, List<TmxTileLayer> tileLayers, List<TmxObject> objects)
+    private static void ReadLayers(string file, XElement parent, int width, int height, TmxTileSets tileSets, List<TmxTileLayer> tileLayers, List<TmxObject> objects)
     {
         foreach (var element in parent.Elements())
         {
@@ -130,10 +112,10 @@ internal static class TmxReader
                     tileLayers.Add(ReadTileLayer(file, element, width, height));
                     break;
                 case "objectgroup":
-                    ReadObjectLayer(file, element, objects);
+                    ReadObjectLayer(file, element, tileSets, objects);
                     break;
                 case "group":
-                    ReadLayers(file, element, width, height, tileLayers, objects);
+                    ReadLayers(file, element, width, height, tileSets, tileLayers, objects);
                     break;
             }
         }
@@ -167,7 +149,7 @@ internal static class TmxReader
         return new TmxTileLayer(name, visible, OptionalFloat(file, layer, "offsetx", 0), OptionalFloat(file, layer, "offsety", 0), gids);
     }
 
-    private static void ReadObjectLayer(string file, XElement group, List<TmxObject> into)
+    private static void ReadObjectLayer(string file, XElement group, TmxTileSets tileSets, List<TmxObject> into)
     {
         var layer = (string?)group.Attribute("name") ?? "";
         if (layer != ObjectsLayer && layer != EnemiesLayer)
@@ -177,6 +159,8 @@ internal static class TmxReader
             var id = RequiredInt(file, o, "id", 0);
             if (o.Attribute("template") is not null) throw Refuse(file, id, "Tiled object templates (.tx) are not supported; detach the object");
             var type = (string?)o.Attribute("type") ?? (string?)o.Attribute("class") ?? "";
+            // A tile object of the object tile set takes its template from its tile's class.
+            if (type.Length == 0 && o.Attribute("gid") is not null) type = tileSets.ClassOf(ObjectGid(file, o, id) & ~FlipBits, id) ?? "";
             if (type.Length == 0) throw Refuse(file, id, "the object has no type; its type names the template to place");
 
             var shape = o.Attribute("gid") is not null ? TmxShape.Tile
@@ -220,7 +204,7 @@ internal static class TmxReader
         return list;
     }
 
-    private static int RequiredInt(string file, XElement e, string attribute, int objectId)
+    internal static int RequiredInt(string file, XElement e, string attribute, int objectId)
     {
         var text = (string?)e.Attribute(attribute);
         if (text is null) throw Refuse(file, objectId, $"<{e.Name.LocalName}> has no '{attribute}'");
@@ -238,7 +222,7 @@ internal static class TmxReader
         return value;
     }
 
-    private static LevelFormatException Refuse(string file, string problem) => new(file, 0, problem);
+    internal static LevelFormatException Refuse(string file, string problem) => new(file, 0, problem);
 
-    private static LevelFormatException Refuse(string file, int objectId, string problem) => new(file, objectId, problem);
+    internal static LevelFormatException Refuse(string file, int objectId, string problem) => new(file, objectId, problem);
 }

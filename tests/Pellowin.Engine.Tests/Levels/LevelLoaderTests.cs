@@ -164,6 +164,9 @@ public class LevelLoaderTests
     [InlineData("missing-link.tmx", 5, "property 'teleportOut' links to object 99, which the map does not have")]
     [InlineData("link-to-start.tmx", 6, "property 'exit' links to object 2, a PlayerStart, which is no scene object")]
     [InlineData("link-to-float.tmx", 7, "property 'speed' links to an object, but Portal.speed is a float")]
+    [InlineData("classless-tile.tmx", 5, "has no type")]
+    [InlineData("missing-tileset.tmx", 6, "its tile set 'nowhere.tsx' is unusable: cannot be read")]
+    [InlineData("object-tile-in-ground.tmx", 0, "tile 101 of the object tile set")]
     public void A_bad_map_is_refused_naming_file_object_and_problem(string map, int objectId, string problem)
     {
         var (runtime, _, refusal) = LevelFixture.Load(map, withHolder: map != "enemies-only.tmx");
@@ -188,6 +191,20 @@ public class LevelLoaderTests
         Assert.Same(entry, exit.GetComponent<Portal>()!.teleportOut);
         // Tiled writes 0 for a link left empty in the editor.
         Assert.Null(Named(runtime, "unlinked").GetComponent<Portal>()!.teleportOut);
+    }
+
+    [Fact]
+    public void Tile_objects_take_their_template_from_their_tiles_class_and_point_objects_still_load()
+    {
+        var (runtime, _, refusal) = LevelFixture.Load("tile-objects.tmx");
+        Assert.Null(refusal);
+        // Tiled 1.8's "type" and 1.9's "class" on a tile both name the template.
+        Assert.Equal(3f, Named(runtime, "walkerTile").GetComponent<Walker>()!.speed);
+        Assert.NotNull(Named(runtime, "beamTile").GetComponent<Beam>());
+        Near(new Vector3(-1, 0, 0), Named(runtime, "beamTile").Transform.Right);
+        // The object's own type wins over its tile's class.
+        Assert.NotNull(Named(runtime, "typedTile").GetComponent<Beam>());
+        Assert.NotNull(Named(runtime, "oldPoint").GetComponent<Walker>());
     }
 
     [Fact]
