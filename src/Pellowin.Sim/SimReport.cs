@@ -56,6 +56,10 @@ public static class SimReport
             json.WriteEndArray();
 
             json.WriteBoolean("quit", app.QuitRequested);
+
+            json.WriteStartObject("objects");
+            foreach (var (template, active) in ActiveByTemplate(runtime)) json.WriteNumber(template, active);
+            json.WriteEndObject();
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
@@ -75,6 +79,23 @@ public static class SimReport
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Every template with a copy in the scene, by name in ordinal order, with how many of its copies
+    /// are active now: a stomped enemy still counts its template with one fewer, and a copy that
+    /// removed itself is gone from the count.
+    /// </summary>
+    public static SortedDictionary<string, int> ActiveByTemplate(Runtime runtime)
+    {
+        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var o in runtime.Objects)
+        {
+            if (o.TemplateName is not { } name || o.IsRemoved) continue;
+            counts.TryGetValue(name, out var n);
+            counts[name] = n + (o.ActiveInHierarchy ? 1 : 0);
+        }
+        return counts;
     }
 
     private static string Unique(Dictionary<string, int> seen, string name)

@@ -11,7 +11,7 @@ public class SimProgramTests
         Assert.Equal(0, run.Exit);
         Assert.Equal("", run.Stderr);
         var report = run.Report;
-        Assert.Equal(new[] { "frames", "wallSeconds", "scene", "state", "player", "texts", "panels", "log", "sounds", "quit" },
+        Assert.Equal(new[] { "frames", "wallSeconds", "scene", "state", "player", "texts", "panels", "log", "sounds", "quit", "objects" },
             report.EnumerateObject().Select(p => p.Name));
         Assert.Equal(30, report.GetProperty("frames").GetInt32());
         Assert.Equal("Home", report.GetProperty("scene").GetProperty("name").GetString());
@@ -111,6 +111,19 @@ public class SimProgramTests
         Assert.Equal(new[] { "x", "y", "vx", "vy", "state", "direction", "onFloor" },
             line.RootElement.GetProperty("player").EnumerateObject().Select(p => p.Name));
     }
+
+    [Fact]
+    public void The_objects_count_the_active_copies_of_each_template_in_name_order()
+    {
+        // The player starts at x = -3.5 and runs right through the low fruit; the high one stays.
+        var start = SimRun.Start("--level-file", SimRun.Fixture("counted.tmx"), "--frames", "2").Report.GetProperty("objects");
+        Assert.Equal(new[] { ("Fruits", 2), ("Spikes", 1) }, Counts(start));
+        var later = SimRun.Start("--level-file", SimRun.Fixture("counted.tmx"), "--seconds", "1.5").Report.GetProperty("objects");
+        Assert.Equal(("Fruits", 1), Counts(later)[0]);
+    }
+
+    private static (string, int)[] Counts(JsonElement objects) =>
+        objects.EnumerateObject().Where(p => p.Name is "Fruits" or "Spikes").Select(p => (p.Name, p.Value.GetInt32())).ToArray();
 
     [Fact]
     public void A_level_file_plays_as_the_level_scene_under_its_title()

@@ -209,6 +209,7 @@ public sealed class Runtime
         Action<SceneObject>? beforeCreated = null)
     {
         var copy = template.Build();
+        copy.TemplateName = template.Name;
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         beforeCreated?.Invoke(copy);

@@ -40,6 +40,9 @@ public sealed class SceneObject
     /// <summary>Set when removal was asked for; the object is released at the end of the frame.</summary>
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>The template this object is the root of a copy of; null for objects built otherwise.</summary>
+    public string? TemplateName { get; internal set; }
+
     /// <summary>Kept across scene loads (the ad service).</summary>
     public bool KeptAcrossScenes { get; internal set; }
 
