@@ -8,7 +8,7 @@ namespace Pellowin.Engine;
 /// How a body lives in the Aether world. Values set while the object is detached are kept here
 /// and handed over when the object joins a scene. Each step the world pushes a transform that
 /// code moved (a teleport, keeping contacts; a kinematic body is instead driven there by a
-/// velocity so what stands on it is carried by friction), adds this body's own gravity, and
+/// velocity so contacts see it move, and what rides it is carried, see Riding), adds this body's own gravity, and
 /// after the step pulls the position and z turn back into the transform, leaving the turn
 /// about y (the mirror) alone.
 /// </summary>
@@ -200,8 +200,13 @@ public sealed partial class PhysicsBody
     /// <summary>Jumps the body to where its transform is now, keeping its contacts.</summary>
     private void Teleport()
     {
-        var body = Native!;
         var (position, angle) = Affine2.FrameOf(Transform);
+        Teleport(position, angle);
+    }
+
+    private void Teleport(Vector2 position, float angle)
+    {
+        var body = Native!;
         if (Refused("position or rotation", Finite(position) && float.IsFinite(angle)))
         {
             // Back to where the body is, so the object stays somewhere real.
@@ -223,7 +228,9 @@ public sealed partial class PhysicsBody
         var body = Native;
         if (body is null || !body.Enabled) return;
         if (_massDirty) RefreshMass();
-        if (Transform.Version != _syncedVersion) MovedByCode(body, dt);
+        _carrier = body.BodyType == AetherBodyType.Dynamic ? KinematicAncestor() : null;
+        // A body carried by an ancestor is placed once every carrier has been pushed (see Riding).
+        if (Transform.Version != _syncedVersion && _carrier is null) MovedByCode(body, dt);
         if (body.BodyType == AetherBodyType.Dynamic && body.Awake && _gravityScale != 0f && gravity != Vector2.Zero)
         {
             var v = body.LinearVelocity;

@@ -16,7 +16,7 @@ public sealed partial class PhysicsBody : Component
         set => BodyType = value ? BodyType.Kinematic : BodyType.Dynamic;
     }
 
-    /// <summary>World units per second.</summary>
+    /// <summary>World units per second; for a body riding a kinematic one, relative to its carrier.</summary>
     public Vector2 Velocity { get => ReadVelocity(); set => WriteVelocity(value); }
 
     /// <summary>Degrees per second, counter-clockwise.</summary>

@@ -111,19 +111,23 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>True when a solid contact pushes the body from below (its normal points up).</summary>
-    internal static bool SupportedFromBelow(Body body)
+    internal static bool SupportedFromBelow(Body body) => Support(body, kinematicOnly: false) is not null;
+
+    /// <summary>The first body whose touching solid contact pushes this one from below, or null.</summary>
+    internal static Body? Support(Body body, bool kinematicOnly)
     {
         for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
             var contact = edge.Contact;
+            if (edge.Other is not { } other || (kinematicOnly && other.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic)) continue;
             if (contact is null || !contact.IsTouching || !contact.Enabled) continue;
             if (Collider.IsTriggerFixture(contact.FixtureA) || Collider.IsTriggerFixture(contact.FixtureB)) continue;
             contact.GetWorldManifold(out var normal, out _);
             // Aether's normal points from A to B.
             var up = contact.FixtureB.Body == body ? normal.Y : -normal.Y;
-            if (up > 0.7f) return true;
+            if (up > 0.7f) return other;
         }
-        return false;
+        return null;
     }
 
     private void StepWorld(float dt)
@@ -141,7 +145,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync();
         HostsDirty = false;
         for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeginRide();
         if (Enabled && _native is not null) _native.Step(dt, ref _iterations);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].EndRide();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Pull();
         if (_native is not null) Contacts.Dispatch(_native, _bodies);
     }

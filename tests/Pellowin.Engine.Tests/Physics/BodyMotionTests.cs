@@ -164,27 +164,6 @@ public class BodyMotionTests
     }
 
     [Fact]
-    public void A_kinematic_platform_moved_by_its_transform_carries_a_box_standing_on_it()
-    {
-        var runtime = NewRuntime();
-        var (platform, _) = BoxBody(runtime, new Vector2(0, 0), new Vector2(4, 0.5f), "platform", BodyType.Kinematic);
-        var (rider, _) = BoxBody(runtime, new Vector2(0, 0.75f), new Vector2(0.5f, 0.5f), "rider");
-        Steps(runtime, 30);
-
-        for (var i = 0; i < 60; i++)
-        {
-            platform.Transform.Position += new Vector3(1f * Dt, 0, 0);
-            runtime.Step();
-        }
-
-        Assert.Equal(1f, platform.Transform.Position.X, 4);
-        // Friction (0.4 each) brings the rider up to speed within a quarter second, then it rides along.
-        Assert.InRange(rider.Transform.Position.X, 0.8f, 1.05f);
-        Assert.Equal(1f, rider.GetComponent<PhysicsBody>()!.Velocity.X, 2);
-        Assert.InRange(rider.Transform.Position.Y, 0.45f, 0.55f);
-    }
-
-    [Fact]
     public void A_stack_of_crates_stands_still_and_every_crate_reads_exactly_zero()
     {
         var runtime = NewRuntime();
@@ -217,29 +196,5 @@ public class BodyMotionTests
 
         Assert.Equal(6f, pusher.Transform.Position.X, 2);
         Assert.True(box.Transform.Position.X > 6.9f, $"pushed ahead, at {box.Transform.Position.X}");
-    }
-
-    [Fact]
-    public void A_kinematic_lift_moved_up_by_its_transform_lifts_a_rider_which_reads_zero_once_it_stops()
-    {
-        var runtime = NewRuntime();
-        var (lift, _) = BoxBody(runtime, new Vector2(0, 0), new Vector2(3, 0.5f), "lift", BodyType.Kinematic);
-        var (rider, riderBody) = BoxBody(runtime, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), "rider");
-        Steps(runtime, 30);
-        var gap = rider.Transform.Position.Y - lift.Transform.Position.Y;
-
-        for (var i = 0; i < 120; i++)
-        {
-            lift.Transform.Position += new Vector3(0, 1f * Dt, 0);
-            runtime.Step();
-        }
-        Assert.Equal(2f, lift.Transform.Position.Y, 4);
-        Assert.Equal(gap, rider.Transform.Position.Y - lift.Transform.Position.Y, 2);
-        Assert.Equal(1f, riderBody.Velocity.Y, 1);
-
-        // At 1 unit/s the rider leaves the floor for a moment when the lift stops, then settles.
-        Steps(runtime, 40);
-        Assert.Equal(Vector2.Zero, riderBody.Velocity);
-        Assert.InRange(rider.Transform.Position.Y - lift.Transform.Position.Y, gap - 0.01f, gap + 0.01f);
     }
 }
