@@ -178,4 +178,14 @@ public sealed class Animator : Component, ITickedPart
         }
         runtime.App.Log($"Animation '{CurrentState}' on '{SceneObject.Name}' calls unknown operation '{method}'");
     }
+
+    /// <summary>Switching back on restarts at the entry state anyway; flags and speed go back too.</summary>
+    internal override void Rewind(Component pristine)
+    {
+        var model = (Animator)pristine;
+        _enabled = model._enabled;
+        Speed = model.Speed;
+        _flags.Clear();
+        foreach (var (flag, value) in model._flags) _flags[flag] = value;
+    }
 }

@@ -42,4 +42,14 @@ public sealed class SoundPlayer : Component
     }
 
     internal override void Released() => Stop();
+
+    internal override void Parked() => Stop();
+
+    internal override void Rewind(Component pristine)
+    {
+        var model = (SoundPlayer)pristine;
+        Clip = model.Clip;
+        _volume = model._volume;
+        Loop = model.Loop;
+    }
 }

@@ -18,6 +18,9 @@ namespace Pellowin.Engine;
 ///   OnDisabled   when switched off or when its object is deactivated
 ///   OnRemoved    once, when its object is released
 ///
+/// A copy of a pooled template that is handed out again runs the whole order again from
+/// OnCreated, its own fields first put back as its template built them (see Template).
+///
 /// Timed sequences and delayed calls resume at frame steps 4 and 5; end-of-frame waits at step 9.
 /// Switching a behaviour off keeps its sequences running; deactivating its object stops them.
 /// </summary>
@@ -144,6 +147,26 @@ public abstract class Behaviour : Component
             StartQueued = true;
             Runtime.QueueStart(this);
         }
+    }
+
+    internal override void Parked()
+    {
+        Runtime.Sequences.StopAll(this);
+        Runtime.DelayedCalls.CancelAll(this);
+        if (Created)
+        {
+            try { OnRemoved(); }
+            catch (Exception e) when (!Runtime.Strict) { Log($"Error in {GetType().Name}.{nameof(OnRemoved)} on '{SceneObject.Name}': {e.GetType().Name}: {e.Message}"); }
+        }
+        Created = false;
+        StartedOnce = false;
+    }
+
+    internal override void Rewind(Component pristine)
+    {
+        var model = (Behaviour)pristine;
+        _enabled = model._enabled;
+        FieldReset.Copy(model, this);
     }
 
     internal override void Released()

@@ -110,4 +110,20 @@ public sealed class ParticleEffect : Component, ITickedPart
         _seed ^= _seed << 5;
         return (_seed & 0xFFFFFF) / 16777216f;
     }
+
+    internal override void Rewind(Component pristine)
+    {
+        var model = (ParticleEffect)pristine;
+        Burst = model.Burst;
+        Rate = model.Rate;
+        Duration = model.Duration;
+        Lifetime = model.Lifetime;
+        Speed = model.Speed;
+        Direction = model.Direction;
+        Spread = model.Spread;
+        Gravity = model.Gravity;
+        StartSize = model.StartSize;
+        Color = model.Color;
+        SortingOrder = model.SortingOrder;
+    }
 }

@@ -46,4 +46,17 @@ public sealed class SpriteRenderer : Component
             return new Bounds(centre - half, centre + half);
         }
     }
+
+    internal override void Rewind(Component pristine)
+    {
+        var model = (SpriteRenderer)pristine;
+        Image = model.Image;
+        Color = model.Color;
+        Visible = model.Visible;
+        SortingOrder = model.SortingOrder;
+        Tiled = model.Tiled;
+        FlipX = model.FlipX;
+        FlipY = model.FlipY;
+        _size = model._size;
+    }
 }

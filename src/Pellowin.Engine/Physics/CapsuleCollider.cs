@@ -9,4 +9,13 @@ public sealed partial class CapsuleCollider : Collider
     public bool Vertical { get => _vertical; set { _vertical = value; ShapeChanged(); } }
     private Vector2 _size = new(0.5f, 1f);
     private bool _vertical = true;
+
+    private protected override void RewindShape(Collider model)
+    {
+        var capsule = (CapsuleCollider)model;
+        _size = capsule._size;
+        _vertical = capsule._vertical;
+    }
+
+    private protected override bool ShapeDiffers(Collider model) => _size != ((CapsuleCollider)model)._size || _vertical != ((CapsuleCollider)model)._vertical;
 }

@@ -31,6 +31,9 @@ public abstract partial class Collider
     private Affine2 _placed;
     private int _seenVersion = -1, _seenBodyVersion = -1;
     private int _appliedLayer = -1, _appliedFilterStamp = -1;
+    // Switched off with the body of its own object: the fixtures stay on the disabled body, so
+    // switching on again (a rebuilt enemy, a pooled bullet) builds nothing unless a setting changed.
+    private bool _dormant, _dormantStale;
 
     internal bool Connected { get; private set; }
 
@@ -53,11 +56,13 @@ public abstract partial class Collider
     private protected void ShapeChanged()
     {
         if (Connected) BuildFixtures();
+        else _dormantStale = true;
     }
 
     private void EnabledChanged()
     {
         if (Connected) BuildFixtures();
+        else _dormantStale = true;
     }
 
     private Bounds ComputeBounds()
@@ -81,10 +86,16 @@ public abstract partial class Collider
     internal override void ActiveChanged(bool active)
     {
         if (active) Connect();
+        else if (Connected && _body is { Native: not null } && _body.SceneObject == SceneObject) Doze();
         else Disconnect();
     }
 
-    internal override void Released() => Disconnect();
+    internal override void Released()
+    {
+        Connected = Connected || _dormant;
+        _dormant = false;
+        Disconnect();
+    }
 
     private void Connect()
     {
@@ -92,7 +103,22 @@ public abstract partial class Collider
         _world = Runtime.Physics;
         _world.Add(this);
         Connected = true;
+        if (_dormant && !_dormantStale && _host is not null && _host == _body?.Native && FindBody() == _body)
+        {
+            _dormant = false;
+            _host.Awake = true;
+            return;
+        }
+        _dormant = false;
         Rehost();
+    }
+
+    private void Doze()
+    {
+        _world!.Remove(this);
+        Connected = false;
+        _dormant = true;
+        _dormantStale = false;
     }
 
     private void Disconnect()

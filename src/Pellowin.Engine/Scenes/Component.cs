@@ -32,4 +32,10 @@ public abstract class Component
 
     /// <summary>The object is released at the end of its frame.</summary>
     internal virtual void Released() { }
+
+    /// <summary>A removed copy of a pooled template is kept for reuse (it is already inactive).</summary>
+    internal virtual void Parked() { }
+
+    /// <summary>A parked copy is taken again: take the settings of the same part of the template's pristine tree.</summary>
+    internal virtual void Rewind(Component pristine) { }
 }

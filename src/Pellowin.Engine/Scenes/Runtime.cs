@@ -21,7 +21,9 @@ public sealed class Runtime
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _starting = new();
     private readonly List<ITickedPart?> _ticked = new();
-    private readonly List<SceneObject> _releaseQueue = new();
+    private List<SceneObject> _releaseQueue = new();
+    private List<SceneObject> _releasing = new();
+    private readonly TemplatePool _pool = new();
     private readonly List<(SceneObject Target, double Due)> _timedRemovals = new();
     private bool _needsCompaction;
     private bool _scenePaused;
@@ -204,20 +206,65 @@ public sealed class Runtime
         return root;
     }
 
-    /// <summary>Builds a copy of the template at the given place, under a parent or as a root.</summary>
+    /// <summary>
+    /// Builds a copy of the template at the given place, under a parent or as a root; a pooled
+    /// template hands out a parked copy instead, put back as built (see <see cref="Template"/>).
+    /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null,
         Action<SceneObject>? beforeCreated = null)
     {
-        var copy = template.Build();
+        var parked = template.Pooled ? _pool.Take(template) : null;
+        var copy = parked ?? template.Build();
         copy.TemplateName = template.Name;
+        if (template.Pooled) copy.PooledFrom = template;
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         beforeCreated?.Invoke(copy);
-        if (parent is null) return AddRoot(copy);
-        copy.Transform.SetParent(parent, keepWorldPosition: false);
-        copy.Transform.Position = position;
-        copy.Transform.Rotation = rotation;
+        if (parked is not null) Revive(parked, parent);
+        else if (parent is null) return AddRoot(copy);
+        else copy.Transform.SetParent(parent, keepWorldPosition: false);
+        if (parent is not null)
+        {
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = rotation;
+        }
         return copy;
+    }
+
+    /// <summary>How many removed copies of a pooled template wait to be handed out again.</summary>
+    public int ParkedCopies(Template template) => _pool.ParkedCount(template);
+
+    private void Revive(SceneObject copy, Transform? parent)
+    {
+        Rejoin(copy);
+        if (parent is null) _roots.Add(copy);
+        else copy.Transform.SetParent(parent, keepWorldPosition: false);
+        copy.IsRemoved = false;
+        copy.RefreshActive();
+    }
+
+    private void Rejoin(SceneObject o)
+    {
+        _objects.Add(o);
+        for (var i = 0; i < o.Transform.ChildCount; i++) Rejoin(o.GetChild(i));
+    }
+
+    private void Leave(SceneObject o)
+    {
+        _objects.Remove(o);
+        for (var i = 0; i < o.Transform.ChildCount; i++) Leave(o.GetChild(i));
+    }
+
+    /// <summary>A removed pooled copy leaves the scene's lists but keeps its parts joined, switched off.</summary>
+    private bool Park(SceneObject root)
+    {
+        if (root.Runtime is null || !_pool.Park(root)) return false;
+        for (var i = _timedRemovals.Count - 1; i >= 0; i--)
+            if (_timedRemovals[i].Target == root) _timedRemovals.RemoveAt(i);
+        if (root.Parent is not null) root.Transform.SetParent(null, keepWorldPosition: false);
+        else _roots.Remove(root);
+        Leave(root);
+        return true;
     }
 
     internal void AttachTree(SceneObject root)
@@ -287,9 +334,11 @@ public sealed class Runtime
     private void ReleaseRemoved()
     {
         if (_releaseQueue.Count == 0) return;
-        var queue = _releaseQueue.ToArray();
-        _releaseQueue.Clear();
-        foreach (var o in queue) Release(o);
+        // Releases may remove more objects; they wait for the next frame's end.
+        (_releasing, _releaseQueue) = (_releaseQueue, _releasing);
+        foreach (var o in _releasing)
+            if (o.PooledFrom is null || !Park(o)) Release(o);
+        _releasing.Clear();
     }
 
     private void Release(SceneObject root)
@@ -353,6 +402,9 @@ public sealed class Runtime
         Scenes.ClearPending();
         foreach (var root in _roots.ToArray())
             if (!root.KeptAcrossScenes) Release(root);
+        var parked = new List<SceneObject>();
+        _pool.Drain(parked);
+        foreach (var copy in parked) Release(copy);
         _timedRemovals.RemoveAll(r => r.Target.Runtime is null);
         var definition = Scenes.BuildList[index];
         Scenes.ActiveIndex = index;

@@ -48,6 +48,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The pooled template this object is a copy of (its root only); null for anything else.</summary>
+    internal Template? PooledFrom { get; set; }
+
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
     /// <summary>The top of this object's tree.</summary>
@@ -170,6 +173,9 @@ public sealed class SceneObject
     }
 
     internal void SetRuntime(Runtime? runtime) => Runtime = runtime;
+
+    /// <summary>Sets the own flag without touching the hierarchy: the pool does it while the copy is still off.</summary>
+    internal void RestoreActiveSelf(bool active) => _activeSelf = active;
 
     internal void RefreshActive()
     {

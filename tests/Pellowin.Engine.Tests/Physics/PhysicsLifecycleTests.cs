@@ -69,6 +69,30 @@ public class PhysicsLifecycleTests
         Assert.Equal(Vector2.Zero, body.Velocity);
     }
 
+    [Theory]
+    [InlineData("unchanged", 0.5f)]
+    [InlineData("grown", 1f)]
+    [InlineData("switched off", -1f)]
+    public void A_collider_switched_off_with_its_body_comes_back_with_the_settings_it_has_then(string change, float restingY)
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, new Vector2(0, -0.5f), new Vector2(20, 1));
+        var (box, _) = BoxBody(runtime, new Vector2(0, 0.5f), Vector2.One);
+        var collider = box.GetComponent<BoxCollider>()!;
+        Steps(runtime, 10);
+
+        box.SetActive(false);
+        if (change == "grown") collider.Size = new Vector2(2, 2);
+        if (change == "switched off") collider.Enabled = false;
+        box.Transform.Position = new Vector3(3, 2, 0);
+        box.SetActive(true);
+        Steps(runtime, 90);
+
+        if (restingY > 0) Assert.Equal(restingY, box.Transform.Position.Y, 1);
+        else Assert.True(box.Transform.Position.Y < -1, "a box without its collider falls through the ground");
+        Assert.Equal(3f, box.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void A_scene_change_leaves_nothing_of_the_old_scene_in_the_world()
     {
