@@ -54,6 +54,7 @@ public static class SimProgram
         var app = CreateApp(options);
         var runtime = GameSetup.CreateRuntime(app, options.Seed);
         runtime.Sound = new SoundRecorder();
+        runtime.Background.FinishEachFrame = true;
         runtime.Input.ScreenWidth = ScreenWidth;
         runtime.Input.ScreenHeight = ScreenHeight;
 

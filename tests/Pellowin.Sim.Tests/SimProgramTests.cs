@@ -49,8 +49,7 @@ public class SimProgramTests
     [Fact]
     public void The_same_seed_and_input_give_the_same_report_and_trace_frame_for_frame()
     {
-        // Offline: the home screen's update check would otherwise wait on the network, which no seed replays.
-        string[] args = { "--scene", "0", "--seconds", "6", "--seed", "9", "--offline", "--input", SimRun.Fixture("walk.input"), "--trace" };
+        string[] args = { "--scene", "0", "--seconds", "6", "--seed", "9", "--input", SimRun.Fixture("walk.input"), "--trace" };
         // Art and sounds load once per process and log what they miss only then; a first run takes that.
         SimRun.Start(args);
         var first = SimRun.StartIn("replay", args);

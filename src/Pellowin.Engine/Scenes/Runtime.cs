@@ -11,7 +11,8 @@ namespace Pellowin.Engine;
 ///   4 timed sequences         5 delayed calls and timed removals
 ///   6 physics steps, world step, contacts              (animations advance after it)
 ///   7 after-frame steps       8 drawing (the host's callback)
-///   9 end-of-frame sequences, objects released, a requested scene load
+///   9 end-of-frame sequences, objects released, a requested scene load; a host that replays
+///     runs then waits for the work handed to other threads (<see cref="BackgroundWork"/>)
 /// </summary>
 public sealed class Runtime
 {
@@ -58,6 +59,8 @@ public sealed class Runtime
     public UIEvents UI { get; }
 
     public DelayedCalls DelayedCalls { get; }
+
+    public BackgroundWork Background { get; } = new();
 
     /// <summary>Where sound players send their clips; the default only records them.</summary>
     public ISoundOutput Sound { get; set; } = new SoundRecorder();
@@ -161,6 +164,9 @@ public sealed class Runtime
         ReleaseRemoved();
         LoadPendingScene();
         if (_needsCompaction) Compact();
+        if (Background.Running == 0) return;
+        if (Background.FinishEachFrame) Background.Finish(App.Log);
+        else Background.Prune();
     }
 
     /// <summary>Runs a behaviour step outside the frame loops with the same error rule.</summary>

@@ -17,6 +17,9 @@ public sealed class SharePanel : Behaviour
     public UIText? shareText;
     public UIText? shareFile;
 
+    /// <summary>Copying a text or opening a folder hands over to the desktop at once; longer means it hangs.</summary>
+    private static readonly TimeSpan WorkLimit = TimeSpan.FromSeconds(10);
+
     private ShareSheet? _request;
     private Task<bool>? _work;
     private string _target = "";
@@ -72,7 +75,7 @@ public sealed class SharePanel : Behaviour
     private void Begin(string target, Func<bool> work)
     {
         _target = target;
-        _work = Task.Run(work);
+        _work = Runtime.Background.Track(Task.Run(work), WorkLimit, $"Sharing to {target}");
     }
 
     private IDesktopShell Shell() => App as IDesktopShell ?? new SystemDesktopShell(App.Log);

@@ -6,8 +6,8 @@ namespace Pellowin.Game;
 
 /// <summary>
 /// Asks whether a newer version has been published each time its scene opens, until the player
-/// has answered the offer once this run. The download runs off the main thread; the check
-/// looks at it once a frame and ends with the scene.
+/// has answered the offer once this run. The download runs off the main thread as background
+/// work of the runtime; the check looks at it once a frame and ends with the scene.
 /// </summary>
 public sealed class CheckUpdate : Behaviour
 {
@@ -73,7 +73,7 @@ public sealed class CheckUpdate : Behaviour
         }
         _cancel?.Dispose();
         _cancel = new CancellationTokenSource();
-        var fetch = VersionRecordClient.FetchAsync(address, _cancel.Token);
+        var fetch = Runtime.Background.Track(VersionRecordClient.FetchAsync(address, _cancel.Token), VersionRecordClient.TimeLimit, "The version check");
         while (!fetch.IsCompleted) yield return null;
         if (!fetch.IsCompletedSuccessfully) yield break;
         switch (fetch.Result)
