@@ -33,7 +33,11 @@ public class DataHelper
         __date = date;
     }
 
-    /// <summary>What a fresh process starts with; tests and hosts that run several games in one process need it.</summary>
+    /// <summary>
+    /// What a fresh process starts with; tests and hosts that run several games in one process need
+    /// it. It runs as the type's initializer too, at the first touch of any field, which can come
+    /// in the middle of reading the save: so it resets the game state and nothing else.
+    /// </summary>
     internal static void ResetToStartValues()
     {
         fruits = 0;
@@ -43,6 +47,5 @@ public class DataHelper
         date = null;
         muteSFX = false;
         muteMusic = false;
-        SaveSystem.SaveRead = false;
     }
 }

@@ -10,6 +10,12 @@ internal static class SaveFileFormat
 
     public const string ClassName = "SaveData";
 
+    /// <summary>
+    /// The standard .NET formatter names the class with its namespace; a save it wrote of this
+    /// very class is a save of ours too.
+    /// </summary>
+    public static bool IsSaveClass(string name) => name == ClassName || name == typeof(SaveData).FullName;
+
     /// <summary>Names our own library; readers ignore it, so it may change between builds.</summary>
     public const string LibraryName = "Pellowin.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 

@@ -6,7 +6,8 @@ namespace Pellowin.Game;
 
 /// <summary>
 /// Reads the bytes of a save file with the NRBF decoder, which only describes records and never
-/// creates objects of the types the file names. Accepts a "SaveData" from any library, with its
+/// creates objects of the types the file names. Accepts a "SaveData" from any library (or this
+/// build's own, named with its namespace as the standard formatter names it), with its
 /// five members in any order (members a newer build adds are ignored); anything else is refused
 /// with the reason.
 /// </summary>
@@ -35,7 +36,7 @@ internal static class SaveFileReader
 
         if (root is not ClassRecord record) throw new BadSaveFileException($"its root record is a {root.RecordType}, not a class");
         var className = record.TypeName.FullName;
-        if (className != SaveFileFormat.ClassName) throw new BadSaveFileException($"it holds a \"{className}\", not a \"{SaveFileFormat.ClassName}\"");
+        if (!SaveFileFormat.IsSaveClass(className)) throw new BadSaveFileException($"it holds a \"{className}\", not a \"{SaveFileFormat.ClassName}\"");
 
         // Every member is set; the snapshot the constructor copies from is overwritten whole.
         return new SaveData(new DataHelper())

@@ -9,24 +9,36 @@ namespace Pellowin.Game;
 public static class SaveSystem
 {
     /// <summary>
-    /// Whether this run has looked for the save file, so the game state holds what it held (or the
-    /// start values, when there was none to read). Until then a save would replace the player's
-    /// progress with the start values.
+    /// What this run knows of the save file. Until it was looked for, the game state holds the
+    /// start values and a save would replace the player's progress with them; a file that was
+    /// there but could not be read may still hold it (for a later build, or a hand mending).
     /// </summary>
-    internal static bool SaveRead { get; set; }
+    private static SaveFileSeen _seen;
+
+    private enum SaveFileSeen { NotYet, Read, Refused }
+
+    /// <summary>A host that runs several games in one process starts each with the save unread.</summary>
+    internal static void ResetToStartValues() => _seen = SaveFileSeen.NotYet;
 
     /// <summary>
     /// For a host whose window is closed without the Home screen's save and quit: keeps what the
-    /// player earned this run, but only once the save has been read.
+    /// player earned this run, but only once the save has been read, and never over a file that
+    /// could not be read (only the player's own save and quit replaces that).
     /// </summary>
     public static void SaveOnClose(IAppServices app)
     {
-        if (!SaveRead)
+        switch (_seen)
         {
-            app.Log("Closed before the save was read: the save file is left as it was");
-            return;
+            case SaveFileSeen.NotYet:
+                app.Log("Closed before the save was read: the save file is left as it was");
+                return;
+            case SaveFileSeen.Refused:
+                app.Log("Closed with a save file that could not be read: it is left as it was");
+                return;
+            default:
+                SaveGame(app);
+                return;
         }
-        SaveGame(app);
     }
 
     public static void SaveGame(IAppServices app)
@@ -52,15 +64,17 @@ public static class SaveSystem
     public static SaveData? LoadGame(IAppServices app)
     {
         var path = SavePath(app);
-        SaveRead = true;
         if (!File.Exists(path))
         {
+            _seen = SaveFileSeen.Read;
             app.Log("Data Game Not Found in " + path);
             return null;
         }
         try
         {
-            return SaveFileReader.Read(ReadBounded(path));
+            var save = SaveFileReader.Read(ReadBounded(path));
+            _seen = SaveFileSeen.Read;
+            return save;
         }
         catch (BadSaveFileException e)
         {
@@ -70,6 +84,7 @@ public static class SaveSystem
         {
             app.Log($"Save file {path} could not be read, the game starts afresh: {OneLine(e.Message)}");
         }
+        _seen = SaveFileSeen.Refused;
         return null;
     }
 

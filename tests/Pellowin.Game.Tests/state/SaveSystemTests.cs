@@ -6,7 +6,11 @@ public sealed class SaveSystemTests : IDisposable
 {
     private readonly FakeApp _app = new();
 
-    public SaveSystemTests() => DataHelper.ResetToStartValues();
+    public SaveSystemTests()
+    {
+        DataHelper.ResetToStartValues();
+        SaveSystem.ResetToStartValues();
+    }
 
     public void Dispose()
     {
@@ -41,17 +45,59 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_game_state_reset_that_its_first_touch_runs_does_not_forget_that_the_save_was_read()
+    {
+        SaveSystem.ResetToStartValues();
+        SaveSystem.LoadGame(_app);
+        DataHelper.ResetToStartValues();
+        DataHelper.fruits = 12;
+
+        SaveSystem.SaveOnClose(_app);
+
+        Assert.Equal(12, SaveSystem.LoadGame(_app)!._fruit);
+    }
+
+    [Fact]
     public void A_window_closed_before_the_save_was_read_leaves_the_save_as_it_was()
     {
         DataHelper.fruits = 77;
         SaveSystem.SaveGame(_app);
         // A fresh run, closed during the boot screen or started straight in a level: start values in memory.
         DataHelper.ResetToStartValues();
+        SaveSystem.ResetToStartValues();
 
         SaveSystem.SaveOnClose(_app);
 
         Assert.Equal("Closed before the save was read: the save file is left as it was", Assert.Single(_app.LogLines));
         Assert.Equal(77, SaveSystem.LoadGame(_app)!._fruit);
+    }
+
+    [Fact]
+    public void A_window_closed_after_a_save_was_refused_leaves_that_file_for_the_player_to_replace()
+    {
+        var unreadable = new NrbfSave { ClassName = "PlayerPrefs" }.ToBytes();
+        SaveFileOnDisk.Plant(_app, unreadable);
+        SaveSystem.LoadGame(_app);
+        DataHelper.fruits = 40;
+        _app.LogLines.Clear();
+
+        SaveSystem.SaveOnClose(_app);
+
+        Assert.Equal("Closed with a save file that could not be read: it is left as it was", Assert.Single(_app.LogLines));
+        Assert.Equal(unreadable, File.ReadAllBytes(SaveFileOnDisk.PathOf(_app)));
+        SaveSystem.SaveGame(_app);
+        Assert.Equal(40, SaveSystem.LoadGame(_app)!._fruit);
+    }
+
+    [Theory]
+    [InlineData("SaveData", true)]
+    [InlineData("Pellowin.Game.SaveData", true)]
+    [InlineData("Other.SaveData", false)]
+    public void A_save_names_its_class_bare_or_as_the_standard_formatter_names_this_one(string className, bool read)
+    {
+        SaveFileOnDisk.Plant(_app, new NrbfSave { ClassName = className, Members = NrbfSave.Standard(8, 3, 2, false, null) }.ToBytes());
+
+        Assert.Equal(read ? 8 : null, SaveSystem.LoadGame(_app)?._fruit);
     }
 
     public static TheoryData<int, int, int, bool, string?> ExtremeStates => new()
