@@ -56,7 +56,7 @@ public sealed class DesktopHost
 
         if (!DisplayProbe.Reachable(out var noDisplay))
         {
-            _app.Log($"No window could be opened: {noDisplay}");
+            _app.Log($"No window could be opened: {noDisplay}; {DisplayProbe.Advice}");
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,7 +65,7 @@ public sealed class DesktopHost
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Pellowin");
         if (!Raylib.IsWindowReady())
         {
-            _app.Log("No window could be opened (is there a display?)");
+            _app.Log($"No window could be opened (is there a display?); {DisplayProbe.Advice}");
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

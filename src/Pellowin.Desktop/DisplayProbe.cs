@@ -9,6 +9,9 @@ namespace Pellowin.Desktop;
 /// </summary>
 public static partial class DisplayProbe
 {
+    /// <summary>What to do on a machine without a screen, said whenever no window can be opened.</summary>
+    public const string Advice = "to run without a screen, give it a virtual one: xvfb-run -a dotnet run -c Release --project src/Pellowin.Desktop";
+
     /// <summary>Whether a window can be tried; <paramref name="why"/> says what is missing when not.</summary>
     public static bool Reachable(out string why)
     {

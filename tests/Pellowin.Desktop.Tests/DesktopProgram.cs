@@ -36,9 +36,16 @@ internal static class DesktopProgram
 
     /// <summary>Runs the program under a fresh virtual screen, giving up after a minute.</summary>
     public static Result RunUnderXvfb(string xvfbRun, params string[] arguments)
+        => Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1024x1280x24", "dotnet", Assembly() }.Concat(arguments), display: null);
+
+    /// <summary>Runs the program on the display named (empty: none at all), giving up after a minute.</summary>
+    public static Result RunOn(string display, params string[] arguments) => Run("dotnet", arguments.Prepend(Assembly()), display);
+
+    private static Result Run(string program, IEnumerable<string> arguments, string? display)
     {
-        var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1024x1280x24", "dotnet", Assembly() }.Concat(arguments)) start.ArgumentList.Add(a);
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        if (display is not null) start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
