@@ -94,7 +94,7 @@ public sealed class DesktopHost
         _overlay = new DebugOverlay(_textures, font) { Visible = _options.Debug };
         _target = new GameViewTarget();
         _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var input = new WindowInput();
+        using var input = new WindowInput(_app.Log);
         _runtime.InputSource = _recordedRun is null ? input : new ScriptedInput(_runtime, _recordedRun);
         _runtime.ScreenCapture = _target;
 

@@ -8,5 +8,6 @@ public enum KeyCode
     Left,
     Right,
     Space,
+    Enter,
     Escape,
 }

@@ -107,7 +107,8 @@ public sealed class ControllerPlayer : Behaviour
 
     private void KeyBoardControll()
     {
-        if (Input.KeyWentDown(KeyCode.Up)) Jumping();
+        // Space is also a pad's south button: the jump button of a controller.
+        if (Input.KeyWentDown(KeyCode.Up) || Input.KeyWentDown(KeyCode.Space)) Jumping();
         else if (Input.KeyWentDown(KeyCode.Down)) Stop_And_Go();
         else if (Input.KeyWentDown(KeyCode.Left)) ChangeToLeft();
         else if (Input.KeyWentDown(KeyCode.Right)) ChangeToRight();
