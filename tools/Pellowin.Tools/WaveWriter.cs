@@ -10,7 +10,7 @@ internal static class WaveWriter
     public static void ExportAll(SoundLibrary sounds, string folder)
     {
         Directory.CreateDirectory(folder);
-        foreach (var name in SoundList.Effects.Keys.Concat(["theme1", "theme2"]))
+        foreach (var name in sounds.EffectNames.Concat(["theme1", "theme2"]))
             Write(sounds.Clip(name), Path.Combine(folder, name + ".wav"));
     }
 

@@ -6,7 +6,7 @@ public class SoundTests
 {
     private static readonly Lazy<SoundLibrary> Shipped = new(() => new SoundLibrary());
 
-    public static TheoryData<string> Effects => new(SoundList.Effects.Keys);
+    public static TheoryData<string> Effects => new(Shipped.Value.EffectNames);
 
     [Theory]
     [MemberData(nameof(Effects))]
@@ -24,8 +24,68 @@ public class SoundTests
     [Fact]
     public void The_same_tones_give_the_same_samples()
     {
-        var tones = SoundList.Effects["explosion"]; // noise and a slide: the parts most likely to drift
+        var tones = Shipped.Value.Tones("explosion")!; // noise and a slide: the parts most likely to drift
         Assert.Equal(Synth.Render(tones), Synth.Render(tones));
+    }
+
+    [Fact]
+    public void Every_sound_file_reads_cleanly()
+    {
+        Assert.Empty(Shipped.Value.Problems);
+        Assert.Contains("jump", Shipped.Value.EffectNames);
+    }
+
+    [Fact]
+    public void A_sound_file_gives_its_tones_with_the_defaults_it_leaves_out()
+    {
+        var sounds = SoundParser.Parse("# a comment\nsound beep\nsquare 440 0.1 to=880 duty=0.25 vibrato=0.5 vibratoHz=6\nsound clap\nclaps 3 0.5\n", "x.sfx");
+
+        Assert.Equal(["beep", "clap"], sounds.Select(s => s.Name));
+        Assert.Equal(new Tone(Waveform.Square, 440, 0.1f, ToHz: 880, Duty: 0.25f, VibratoHz: 6, VibratoSemitones: 0.5f), Assert.Single(sounds[0].Tones));
+        Assert.Equal(3, sounds[1].Tones.Length);
+    }
+
+    [Theory]
+    [InlineData("square 440 0.1\n", 1, "before any 'sound'")]
+    [InlineData("sound a\nkazoo 440 0.1\n", 2, "unknown wave")]
+    [InlineData("sound a\nsquare 440\n", 2, "expected 'WAVE")]
+    [InlineData("sound a\nsquare -5 0.1\n", 2, "not a positive number")]
+    [InlineData("sound a\nsquare 440 0.1 wobble=2\n", 2, "unknown tone option")]
+    [InlineData("sound a\nsquare 440 0.1 volume=loud\n", 2, "bad tone option")]
+    [InlineData("sound a\nsound b\nsine 440 0.1\n", 1, "has no tones")]
+    [InlineData("sound a b\n", 1, "expected 'sound NAME'")]
+    [InlineData("sound a\nclaps many 1\n", 2, "claps COUNT")]
+    public void Bad_sound_files_name_the_line(string text, int line, string problem)
+    {
+        var e = Assert.Throws<ArtFormatException>(() => SoundParser.Parse(text, "x.sfx"));
+
+        Assert.Equal(line, e.Line);
+        Assert.Contains(problem, e.Problem);
+    }
+
+    [Fact]
+    public void A_broken_sound_file_is_skipped_and_a_sound_made_twice_keeps_the_first()
+    {
+        var art = Directory.CreateTempSubdirectory("pellowin-sfx-");
+        try
+        {
+            var sprites = Directory.CreateDirectory(Path.Combine(art.FullName, "sprites", "enemies"));
+            File.WriteAllText(Path.Combine(sprites.FullName, "a.sfx"), "sound beep\nsine 440 0.1\n");
+            File.WriteAllText(Path.Combine(sprites.FullName, "b.sfx"), "sound beep\nsine 880 0.2\nsound boop\nsine 220 0.1\n");
+            File.WriteAllText(Path.Combine(sprites.FullName, "c.sfx"), "sound bad\nkazoo 1 1\n");
+            var log = new List<string>();
+            var sounds = new SoundLibrary(art.FullName, log.Add);
+
+            Assert.Equal(["beep", "boop"], sounds.EffectNames);
+            Assert.Equal(440, sounds.Tones("beep")![0].Hz);
+            Assert.Equal(2, sounds.Problems.Count);
+            Assert.Contains(sounds.Problems, p => p.Contains("sprites/enemies/c.sfx:2"));
+            Assert.Equal(sounds.Problems, log);
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
     }
 
     [Fact]

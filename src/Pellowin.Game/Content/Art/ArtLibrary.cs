@@ -3,8 +3,8 @@ using Pellowin.Engine;
 namespace Pellowin.Game.Content;
 
 /// <summary>
-/// Every sprite of the game, read once from the art folder (palette.txt, sprites/*.txt,
-/// tileset.txt). A file that cannot be read is logged and skipped; a name nobody drew gets a
+/// Every sprite of the game, read once from the art folder (palette.txt, every .txt file under
+/// sprites/ and its sub-folders, tileset.txt). A file that cannot be read is logged and skipped; a name nobody drew gets a
 /// magenta placeholder and one log line, so missing art never stops a scene.
 /// </summary>
 public sealed class ArtLibrary : IArt
@@ -78,7 +78,8 @@ public sealed class ArtLibrary : IArt
         var parser = new SpriteParser(palette);
         var folder = Path.Combine(Directory, SpritesFolder);
         var files = System.IO.Directory.Exists(folder)
-            ? System.IO.Directory.GetFiles(folder, "*.txt").Order(StringComparer.Ordinal).ToArray()
+            ? System.IO.Directory.GetFiles(folder, "*.txt", SearchOption.AllDirectories)
+                .OrderBy(f => Path.GetRelativePath(folder, f).Replace('\\', '/'), StringComparer.Ordinal).ToArray()
             : Array.Empty<string>();
         foreach (var file in files)
         {

@@ -3,15 +3,19 @@ using Pellowin.Engine;
 namespace Pellowin.Game.Content;
 
 /// <summary>
-/// The game's sounds by name: effects from <see cref="SoundList"/>, tunes from art/music/NAME.txt,
-/// each rendered once on first use. An unknown name or a tune that cannot be read gives a short
-/// silence and one log line.
+/// The game's sounds by name: effects from the sound files (.sfx) beside the sprites, anywhere
+/// under art/sprites/, and tunes from art/music/NAME.txt, each rendered once on first use. A sound
+/// file that cannot be read is logged and skipped; an unknown name or a tune that cannot be read
+/// gives a short silence and one log line.
 /// </summary>
 public sealed class SoundLibrary : ISounds
 {
     public const string MusicFolder = "music";
+    public const string EffectsExtension = ".sfx";
 
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Lazy<Dictionary<string, Tone[]>> _effects;
+    private readonly List<string> _problems = new();
     private readonly string _artDirectory;
     private readonly Action<string> _log;
 
@@ -19,7 +23,26 @@ public sealed class SoundLibrary : ISounds
     {
         _artDirectory = artDirectory ?? ArtLibrary.DefaultDirectory;
         _log = log ?? (_ => { });
+        _effects = new Lazy<Dictionary<string, Tone[]>>(ReadEffects);
     }
+
+    /// <summary>Every effect the sound files name, in the order they were read.</summary>
+    public IEnumerable<string> EffectNames => _effects.Value.Keys;
+
+    /// <summary>What went wrong while reading the sound files, one line each (also logged).</summary>
+    public IReadOnlyList<string> Problems
+    {
+        get
+        {
+            _ = _effects.Value;
+            return _problems;
+        }
+    }
+
+    public bool Contains(string name) => _effects.Value.ContainsKey(name) || File.Exists(TuneFile(name));
+
+    /// <summary>The tones of a named effect, or null when no sound file names it.</summary>
+    public IReadOnlyList<Tone>? Tones(string name) => _effects.Value.GetValueOrDefault(name);
 
     public AudioClip Clip(string name)
     {
@@ -30,10 +53,12 @@ public sealed class SoundLibrary : ISounds
         }
     }
 
+    private string TuneFile(string name) => Path.Combine(_artDirectory, MusicFolder, name + ".txt");
+
     private AudioClip Make(string name)
     {
-        if (SoundList.Effects.TryGetValue(name, out var tones)) return new AudioClip(name, Synth.Render(tones));
-        var file = Path.Combine(_artDirectory, MusicFolder, name + ".txt");
+        if (_effects.Value.TryGetValue(name, out var tones)) return new AudioClip(name, Synth.Render(tones));
+        var file = TuneFile(name);
         if (File.Exists(file))
         {
             try
@@ -48,5 +73,36 @@ public sealed class SoundLibrary : ISounds
         }
         _log($"Sound: no sound named '{name}', playing silence");
         return new AudioClip(name, new float[Synth.SampleRate / 10]);
+    }
+
+    private Dictionary<string, Tone[]> ReadEffects()
+    {
+        var effects = new Dictionary<string, Tone[]>(StringComparer.Ordinal);
+        var folder = Path.Combine(_artDirectory, ArtLibrary.SpritesFolder);
+        if (!Directory.Exists(folder)) return effects;
+        var files = Directory.GetFiles(folder, "*" + EffectsExtension, SearchOption.AllDirectories)
+            .OrderBy(f => Path.GetRelativePath(folder, f).Replace('\\', '/'), StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var shown = Path.GetRelativePath(_artDirectory, file).Replace('\\', '/');
+            try
+            {
+                foreach (var (name, tones) in SoundParser.Parse(File.ReadAllText(file), shown))
+                {
+                    if (!effects.TryAdd(name, tones)) Problem($"Sound: {shown}: sound '{name}' is made twice; the first one stays");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
+            {
+                Problem($"Sound: {e.Message}; file skipped");
+            }
+        }
+        return effects;
+    }
+
+    private void Problem(string line)
+    {
+        _problems.Add(line);
+        _log(line);
     }
 }
