@@ -1,6 +1,10 @@
 namespace Pellowin.Engine;
 
-/// <summary>A scene object's audio output: one clip at a time; playing again restarts it.</summary>
+/// <summary>
+/// A scene object's audio output: one clip at a time; playing again restarts it. While the
+/// runtime mutes the player's channel, playing does nothing, so no behaviour checks a mute
+/// setting of its own.
+/// </summary>
 public sealed class SoundPlayer : Component
 {
     private float _volume = 1f;
@@ -19,17 +23,24 @@ public sealed class SoundPlayer : Component
 
     public bool Loop { get; set; }
 
+    public SoundChannel Channel { get; set; } = SoundChannel.Effects;
+
+    /// <summary>Whether the runtime mutes this player's channel (false while not in a scene).</summary>
+    public bool IsMuted => SceneObject?.Runtime is { } runtime && runtime.IsMuted(Channel);
+
     public bool IsPlaying { get; private set; }
 
     public void Play()
     {
-        if (Clip is null || SceneObject.Runtime is not { } runtime) return;
+        if (Clip is null || SceneObject.Runtime is not { } runtime || runtime.IsMuted(Channel)) return;
         IsPlaying = true;
         runtime.Sound.Play(this, Clip);
     }
 
-    public void PlayOneShot(AudioClip clip)
+    /// <summary>Plays another clip through this player; without one it plays nothing.</summary>
+    public void PlayOneShot(AudioClip? clip)
     {
+        if (clip is null) return;
         Clip = clip;
         Play();
     }

@@ -65,6 +65,9 @@ public sealed class Runtime
     /// <summary>Where sound players send their clips; the default only records them.</summary>
     public ISoundOutput Sound { get; set; } = new SoundRecorder();
 
+    /// <summary>Which sound channels are silent now; the game answers from its settings. Nothing is muted by default.</summary>
+    public Func<SoundChannel, bool> IsMuted { get; set; } = _ => false;
+
     /// <summary>Reads the drawn game view; hosts without a picture return a blank one.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
 

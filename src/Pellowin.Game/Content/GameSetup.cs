@@ -19,6 +19,7 @@ public static class GameSetup
     {
         var runtime = new Runtime(app, seed);
         GameContent.LogSink = app.Log;
+        runtime.IsMuted = channel => channel == SoundChannel.Music ? DataHelper.muteMusic : DataHelper.muteSFX;
         runtime.Physics.Gravity = Gravity;
         runtime.Physics.Matrix = GameLayers.CreateMatrix();
         runtime.Scenes.SetBuildList(BuildList.Create(levelsDirectory ?? DefaultLevelsDirectory));

@@ -49,6 +49,6 @@ public sealed class BoxQuestionBreakable : Behaviour
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is not null) sprite.Visible = false;
         Remove(SceneObject, RemoveDelay);
-        BlockSound.Play(audioSource);
+        audioSource?.Play();
     }
 }

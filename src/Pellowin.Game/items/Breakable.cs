@@ -19,6 +19,6 @@ public sealed class Breakable : Behaviour
         if (sprite is not null) sprite.Visible = false;
         foreach (var piece in pieces) Instantiate(piece, Transform.Position, Quaternion.Identity);
         Remove(SceneObject, RemoveDelay);
-        BlockSound.Play(GetComponent<SoundPlayer>());
+        GetComponent<SoundPlayer>()?.Play();
     }
 }

@@ -25,6 +25,6 @@ public sealed class Foods : Behaviour
         var bank = FindObjectOfType<PlayerGetFruit>();
         if (bank is not null) bank.collectFoods += 1;
         Remove(SceneObject, Lifetime);
-        ItemSound.Play(SceneObject);
+        GetComponent<SoundPlayer>()?.Play();
     }
 }

@@ -19,6 +19,6 @@ public sealed class FruitSpawn : Behaviour
         DataHelper.fruits += 1;
         FindObjectOfType<UIGamePlay>()?.FruitDisplay();
         Remove(SceneObject, Lifetime);
-        ItemSound.Play(SceneObject);
+        GetComponent<SoundPlayer>()?.Play();
     }
 }

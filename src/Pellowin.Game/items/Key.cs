@@ -22,6 +22,6 @@ public sealed class Key : Behaviour
         var animator = GetComponent<Animator>();
         if (animator is not null) animator.Enabled = false;
         Remove(SceneObject, RemoveDelay);
-        BlockSound.Play(GetComponent<SoundPlayer>());
+        GetComponent<SoundPlayer>()?.Play();
     }
 }

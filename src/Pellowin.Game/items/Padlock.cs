@@ -36,7 +36,7 @@ public sealed class Padlock : Behaviour, ISizedTemplate
             Remove(lockBlock.SceneObject);
         }
         controller.getKey = false;
-        BlockSound.Play(GetComponent<SoundPlayer>());
+        GetComponent<SoundPlayer>()?.Play();
     }
 
     /// <summary>Lays the lock block and the zone out for a lock of that many tiles.</summary>

@@ -60,7 +60,7 @@ public sealed class QuestioinBox : Behaviour
             return;
         }
         animator?.SetTrigger(DisabledTrigger);
-        BlockSound.Play(audioSource);
+        audioSource?.Play();
     }
 
     /// <summary>Called by the "hit" animation as the item pops out: a fruit one time in four, else food.</summary>
@@ -98,7 +98,7 @@ public sealed class QuestioinBox : Behaviour
         var body = copy.GetComponent<PhysicsBody>() ?? copy.AddComponent(new PhysicsBody { BodyType = BodyType.Dynamic });
         body.Velocity = new Vector2(0, KeyFlightSpeed);
         Remove(copy, KeyFlightSeconds);
-        BlockSound.Play(copy.GetComponent<SoundPlayer>());
+        copy.GetComponent<SoundPlayer>()?.Play();
     }
 
     private void Pop(Template? template)

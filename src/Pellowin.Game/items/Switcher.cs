@@ -33,7 +33,7 @@ public sealed class Switcher : Behaviour
         animator?.SetTrigger(SwitchOnTrigger);
         GetAllPlatformBlue();
         GetAllPlatformPink();
-        BlockSound.Play(GetComponent<SoundPlayer>());
+        GetComponent<SoundPlayer>()?.Play();
     }
 
     public void GetAllSwitch()

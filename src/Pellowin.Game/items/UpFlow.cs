@@ -11,7 +11,7 @@ public sealed class UpFlow : Behaviour
     public override void OnStarted()
     {
         Remove(SceneObject, Lifetime);
-        ItemSound.Play(SceneObject);
+        GetComponent<SoundPlayer>()?.Play();
     }
 
     public override void OnFrame() => Transform.Position += Transform.Up * (Speed * DeltaTime);

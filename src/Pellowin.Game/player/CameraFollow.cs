@@ -36,7 +36,8 @@ public sealed class CameraFollow : Behaviour
 
     private void PlayThemeMusic()
     {
-        if (DataHelper.muteMusic || audioSource is null) return;
+        // A muted theme is not even chosen, so muting music leaves the game's random draws as they were.
+        if (audioSource is null || audioSource.IsMuted) return;
         audioSource.Volume = PlayVolume;
         audioSource.Clip = Random.RangeInclusive(0, 1) == 0 ? theme1 : theme2;
         audioSource.Play();
@@ -44,7 +45,7 @@ public sealed class CameraFollow : Behaviour
 
     public void SetVolume(float value)
     {
-        if (!DataHelper.muteMusic && audioSource is not null) audioSource.Volume = value;
+        if (audioSource is not null) audioSource.Volume = value;
     }
 
     public void MoveToCheckpoint(float y)

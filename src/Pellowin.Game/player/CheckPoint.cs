@@ -45,7 +45,7 @@ public sealed class CheckPoint : Behaviour
         var ui = FindObjectOfType<UIGamePlay>();
         ui?.FruitDisplay();
         ui?.EffectFruit();
-        if (!DataHelper.muteSFX) flag.GetComponentInParent<SoundPlayer>()?.Play();
+        flag.GetComponentInParent<SoundPlayer>()?.Play();
     }
 
     public void PlayerDeath()

@@ -408,16 +408,15 @@ public sealed class ControllerPlayer : Behaviour
 
     public void AudioEndPressed()
     {
-        if (!DataHelper.muteMusic) FindObjectOfType<CameraFollow>()?.SetVolume(0.1f);
-        if (DataHelper.muteSFX) return;
-        PlayClip(endSFX);
+        FindObjectOfType<CameraFollow>()?.SetVolume(0.1f);
+        PlaySound(endSFX);
         StartSequence(ApplauseYeay());
     }
 
     private IEnumerator ApplauseYeay()
     {
         yield return Wait.Seconds(0.7);
-        PlayClip(applauseYeay);
+        PlaySound(applauseYeay);
     }
 
     // ---------------- shared steps ----------------
@@ -449,11 +448,6 @@ public sealed class ControllerPlayer : Behaviour
     }
 
     private void PlaySound(AudioClip? clip)
-    {
-        if (!DataHelper.muteSFX) PlayClip(clip);
-    }
-
-    private void PlayClip(AudioClip? clip)
     {
         if (audioSource is null || clip is null) return;
         audioSource.Clip = clip;

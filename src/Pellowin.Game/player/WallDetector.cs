@@ -24,7 +24,7 @@ public sealed class WallDetector : Behaviour
         if (other.Tag == "TELEPORT")
         {
             // TODO: other.SceneObject.GetComponent<Teleporto>()?.Teleportation(SceneObject.Parent!) once the traps exist; until then a teleporter only sounds.
-            if (!DataHelper.muteSFX) player.AudioTeleport();
+            player.AudioTeleport();
             return;
         }
         if (!IsWall(other)) return;

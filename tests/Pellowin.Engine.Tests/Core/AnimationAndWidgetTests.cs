@@ -177,6 +177,27 @@ public class AnimationAndWidgetTests
     }
 
     [Fact]
+    public void A_muted_channel_plays_nothing_and_the_other_channel_plays_on()
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var muted = new HashSet<SoundChannel> { SoundChannel.Music };
+        runtime.IsMuted = muted.Contains;
+        var o = new SceneObject("speakers");
+        var effects = o.AddComponent(new SoundPlayer { Clip = new AudioClip("jump", new float[10]) });
+        var music = o.AddComponent(new SoundPlayer { Clip = new AudioClip("theme", new float[10]), Channel = SoundChannel.Music });
+        runtime.AddRoot(o);
+
+        effects.Play();
+        music.Play();
+        Assert.True(music.IsMuted);
+        Assert.False(music.IsPlaying);
+        muted.Clear();
+        music.Play();
+
+        Assert.Equal(new[] { "jump", "theme" }, ((SoundRecorder)runtime.Sound).Played);
+    }
+
+    [Fact]
     public void Particle_effects_burst_and_fade_without_touching_the_game_generator()
     {
         var runtime = CoreTestApp.NewRuntime();

@@ -43,6 +43,7 @@ public static class CameraRig
         camera.ViewWidth = ViewWidth;
         var music = o.AddComponent<SoundPlayer>();
         music.Loop = true;
+        music.Channel = SoundChannel.Music;
         var follow = o.AddComponent<CameraFollow>();
         follow.audioSource = music;
         follow.theme1 = GameContent.Sounds.Clip("theme1");

@@ -87,7 +87,7 @@ public sealed class UIGamePlay : Behaviour
         DataHelper.fruits -= LifePrice;
         LivesUpdateDisplay();
         FruitDisplay();
-        if (!DataHelper.muteSFX) audioSourceAddLive?.Play();
+        audioSourceAddLive?.Play();
     }
 
     private IEnumerator Effect_Fruit()
@@ -151,7 +151,7 @@ public sealed class UIGamePlay : Behaviour
 
         isCalculate = true;
         canClick = true;
-        if (!DataHelper.muteSFX) TallySound()?.Play();
+        TallySound()?.Play();
     }
 
     private void CountTally()
@@ -260,7 +260,7 @@ public sealed class UIGamePlay : Behaviour
     private bool BeginNavigation()
     {
         if (!canClick) return false;
-        if (!DataHelper.muteSFX) audioSource?.Play();
+        audioSource?.Play();
         transition?.SetTrigger(FadeTrigger);
         return true;
     }

@@ -28,13 +28,13 @@ public sealed class Home : Behaviour
     public void OpenInformationApp()
     {
         infoPanel?.SetActive(true);
-        MenuSound.Play(audioSource, blip2);
+        audioSource?.PlayOneShot(blip2);
     }
 
     public void CloseInformationApp()
     {
         infoPanel?.SetActive(false);
-        MenuSound.Play(audioSource, blip1);
+        audioSource?.PlayOneShot(blip1);
     }
 
     public void OpenAudioPanel()
@@ -42,20 +42,20 @@ public sealed class Home : Behaviour
         audioPanel?.SetActive(true);
         WriteMusicText();
         WriteSfxText();
-        MenuSound.Play(audioSource, blip2);
+        audioSource?.PlayOneShot(blip2);
     }
 
     public void CloseAudioPanel()
     {
         audioPanel?.SetActive(false);
-        MenuSound.Play(audioSource, blip1);
+        audioSource?.PlayOneShot(blip1);
     }
 
     public void MusicVolume()
     {
         DataHelper.muteMusic = !DataHelper.muteMusic;
         WriteMusicText();
-        MenuSound.Play(audioSource, blip1);
+        audioSource?.PlayOneShot(blip1);
     }
 
     public void SfxVolume()
@@ -63,7 +63,7 @@ public sealed class Home : Behaviour
         DataHelper.muteSFX = !DataHelper.muteSFX;
         WriteSfxText();
         // After the flip: switching effects off is silent, switching them on clicks.
-        MenuSound.Play(audioSource, blip1);
+        audioSource?.PlayOneShot(blip1);
     }
 
     public void ToMenu() => Leave(BuildList.Menu, blip3);
@@ -78,7 +78,7 @@ public sealed class Home : Behaviour
         canClick = false;
         SaveSystem.SaveGame(App);
         StartSequence(Quitting());
-        MenuSound.Play(audioSource, blip2);
+        audioSource?.PlayOneShot(blip2);
     }
 
     public void RateApp() => GameSettings.OpenStorePage(App);
@@ -86,7 +86,7 @@ public sealed class Home : Behaviour
     private void Leave(string scene, AudioClip? click)
     {
         StartSequence(Leaving(scene));
-        MenuSound.Play(audioSource, click);
+        audioSource?.PlayOneShot(click);
     }
 
     private IEnumerator Leaving(string scene)

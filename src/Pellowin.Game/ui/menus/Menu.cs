@@ -90,16 +90,16 @@ public sealed class Menu : Behaviour
         }
         StartSequence(BuyingLife());
         SetNotice("");
-        MenuSound.Play(audioSource, addLiveSfx);
+        audioSource?.PlayOneShot(addLiveSfx);
     }
 
     public void DailyRewarded() => StartSequence(OpeningReward());
 
-    public void RewardSFX() => MenuSound.Play(audioSource, unboxingReward);
+    public void RewardSFX() => audioSource?.PlayOneShot(unboxingReward);
 
     private IEnumerator Leaving(Action load)
     {
-        MenuSound.Play(audioSource, buttonSfx);
+        audioSource?.PlayOneShot(buttonSfx);
         animSlashScene?.SetTrigger("fadeout");
         yield return Wait.Seconds(LeaveDelay);
         load();
