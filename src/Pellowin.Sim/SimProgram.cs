@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Pellowin.Engine;
+using Pellowin.Game;
 using Pellowin.Game.Content;
 
 namespace Pellowin.Sim;

@@ -19,11 +19,17 @@ public static class GameSetup
     {
         var runtime = new Runtime(app, seed);
         GameContent.LogSink = app.Log;
+        ApplyRules(runtime);
+        runtime.Scenes.SetBuildList(BuildList.Create(levelsDirectory ?? DefaultLevelsDirectory));
+        return runtime;
+    }
+
+    /// <summary>The game's rules for any runtime, with or without the shipped scenes: gravity, the layer table, the sound mutes.</summary>
+    public static void ApplyRules(Runtime runtime)
+    {
         runtime.IsMuted = channel => channel == SoundChannel.Music ? DataHelper.muteMusic : DataHelper.muteSFX;
         runtime.Physics.Gravity = Gravity;
         runtime.Physics.Matrix = GameLayers.CreateMatrix();
-        runtime.Scenes.SetBuildList(BuildList.Create(levelsDirectory ?? DefaultLevelsDirectory));
-        return runtime;
     }
 
     /// <summary>Plays a level file at a build index instead of the shipped level there.</summary>

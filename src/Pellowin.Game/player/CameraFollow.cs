@@ -45,7 +45,8 @@ public sealed class CameraFollow : Behaviour
 
     public void SetVolume(float value)
     {
-        if (audioSource is not null) audioSource.Volume = value;
+        // Muted music keeps its volume, so switching it back on later plays it as loud as ever.
+        if (audioSource is not null && !audioSource.IsMuted) audioSource.Volume = value;
     }
 
     public void MoveToCheckpoint(float y)

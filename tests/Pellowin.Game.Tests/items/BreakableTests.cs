@@ -18,7 +18,7 @@ public sealed class BreakableTests
     public void A_breakable_question_box_gives_one_food_per_hit_and_shatters_on_the_hit_after_the_last()
     {
         using var world = new BlockWorld();
-        var box = world.Place(BlockTemplates.BoxQuestionBreakable, At);
+        var box = world.Place(BoxQuestionBreakableTemplate.BoxQuestionBreakable, At);
         var rule = box.GetComponent<BoxQuestionBreakable>()!;
         rule.ttlFood = 3;
         var bank = world.Player.GetComponent<PlayerGetFruit>()!;
@@ -31,14 +31,14 @@ public sealed class BreakableTests
             Assert.Equal(3 - hit, rule.ttlFood);
             Assert.True(box.GetComponent<BoxCollider>()!.Enabled);
         }
-        Assert.Equal(0, world.Played(BlockArt.SoundBreak));
+        Assert.Equal(0, world.Played(BreakableTemplate.BreakSound));
 
         HitFromBelow(world, box);
         world.Step();
         Assert.Equal(3, bank.collectFoods);
         Assert.False(box.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(box.GetComponent<SpriteRenderer>()!.Visible);
-        Assert.Equal(1, world.Played(BlockArt.SoundBreak));
+        Assert.Equal(1, world.Played(BreakableTemplate.BreakSound));
         Assert.Equal([1, 1, 1, 1], new[] { world.Count<BreakablePieces0>(), world.Count<BreakablePieces1>(), world.Count<BreakablePieces2>(), world.Count<BreakablePieces3>() });
 
         world.Run(2.9);
@@ -54,7 +54,7 @@ public sealed class BreakableTests
         for (ulong seed = 1; seed <= 30; seed++)
         {
             using var world = new BlockWorld(seed: seed);
-            seen.Add(world.Place(BlockTemplates.BoxQuestionBreakable, At).GetComponent<BoxQuestionBreakable>()!.ttlFood);
+            seen.Add(world.Place(BoxQuestionBreakableTemplate.BoxQuestionBreakable, At).GetComponent<BoxQuestionBreakable>()!.ttlFood);
         }
         Assert.Equal([1, 2, 3], seen.Order());
     }
@@ -63,12 +63,12 @@ public sealed class BreakableTests
     public void A_breakable_block_goes_at_the_first_hit_and_its_pieces_fly_their_own_ways_for_a_second_and_a_half()
     {
         using var world = new BlockWorld();
-        var block = world.Place(BlockTemplates.Breakable, At);
+        var block = world.Place(BreakableTemplate.Breakable, At);
 
         HitFromBelow(world, block);
         Assert.False(block.GetComponent<BoxCollider>()!.Enabled);
         Assert.False(block.GetComponent<SpriteRenderer>()!.Visible);
-        Assert.Equal(1, world.Played(BlockArt.SoundBreak));
+        Assert.Equal(1, world.Played(BreakableTemplate.BreakSound));
         world.Step();
 
         var pieces = world.Runtime.Objects.Where(o => o.Name.StartsWith("BreakablePieces")).ToDictionary(o => o.Name);
@@ -89,7 +89,7 @@ public sealed class BreakableTests
     {
         using var world = new BlockWorld();
         DataHelper.muteSFX = true;
-        var block = world.Place(BlockTemplates.Breakable, At);
+        var block = world.Place(BreakableTemplate.Breakable, At);
         HitFromBelow(world, block);
         world.Step();
         Assert.False(block.GetComponent<BoxCollider>()!.Enabled);

@@ -10,7 +10,7 @@ public sealed class EndPressedTests
 
     private static (SceneObject Button, EndPressed Rule) Place(BlockWorld world)
     {
-        var o = world.Place(EndTemplates.EndPressed, At);
+        var o = world.Place(EndPressedTemplate.EndPressed, At);
         return (o, o.GetComponent<EndPressed>()!);
     }
 

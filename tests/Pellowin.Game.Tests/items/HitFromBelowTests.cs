@@ -17,15 +17,15 @@ public sealed class HitFromBelowTests
 
     private static readonly Kind[] AllKinds =
     [
-        new Kind("question box", BlockTemplates.QuestioinBox, null,
+        new Kind("question box", QuestionBoxTemplate.QuestioinBox, null,
             (o, _) => o.GetComponent<QuestioinBox>()!.countHit != 5),
-        new Kind("key box", BlockTemplates.QuestioinBox, o => o.GetComponent<QuestioinBox>()!.forKey = true,
+        new Kind("key box", QuestionBoxTemplate.QuestioinBox, o => o.GetComponent<QuestioinBox>()!.forKey = true,
             (_, player) => player.getKey),
-        new Kind("breakable question box", BlockTemplates.BoxQuestionBreakable, null,
+        new Kind("breakable question box", BoxQuestionBreakableTemplate.BoxQuestionBreakable, null,
             (o, _) => o.GetComponent<BoxQuestionBreakable>()!.ttlFood != 2),
-        new Kind("breakable block", BlockTemplates.Breakable, null,
+        new Kind("breakable block", BreakableTemplate.Breakable, null,
             (o, _) => !o.GetComponent<BoxCollider>()!.Enabled),
-        new Kind("colour switch", SwitchTemplates.Switcher, null,
+        new Kind("colour switch", SwitcherTemplate.Switcher, null,
             (o, _) => o.GetComponent<Switcher>()!.isPink),
     ];
 

@@ -12,7 +12,7 @@ public sealed class KeyAndPadlockTests
     public void A_player_without_a_key_changes_nothing_at_a_padlock()
     {
         using var world = new BlockWorld();
-        var padlock = world.Place(KeyTemplates.Padlock, new Vector3(2, 6, 0));
+        var padlock = world.Place(PadlockTemplate.Padlock, new Vector3(2, 6, 0));
         var lockBlock = LockOf(padlock);
 
         world.Enter(padlock);
@@ -27,8 +27,8 @@ public sealed class KeyAndPadlockTests
     public void A_key_opens_one_padlock_and_is_used_up_so_a_second_padlock_needs_a_second_key()
     {
         using var world = new BlockWorld();
-        var first = world.Place(KeyTemplates.Padlock, new Vector3(2, 6, 0));
-        var second = world.Place(KeyTemplates.Padlock, new Vector3(-2, 6, 0));
+        var first = world.Place(PadlockTemplate.Padlock, new Vector3(2, 6, 0));
+        var second = world.Place(PadlockTemplate.Padlock, new Vector3(-2, 6, 0));
         var firstLock = LockOf(first);
         var lockPosition = firstLock.Transform.Position;
         world.Controller.getKey = true;
@@ -38,7 +38,7 @@ public sealed class KeyAndPadlockTests
         Assert.True(firstLock.IsRemoved);
         Assert.False(world.Controller.getKey);
         Assert.False(first.GetComponent<BoxCollider>()!.Enabled);
-        Assert.Equal(1, world.Played(BlockArt.SoundPadlock));
+        Assert.Equal(1, world.Played(PadlockTemplate.OpenSound));
         var effect = Assert.Single(world.Runtime.Objects, o => o.Name == "UnlockWall" && !o.IsRemoved);
         Assert.Equal(lockPosition, effect.Transform.Position);
 
@@ -54,7 +54,7 @@ public sealed class KeyAndPadlockTests
     public void A_padlock_sized_by_the_level_bars_that_many_tiles_and_watches_a_tile_and_a_half_around_them()
     {
         using var world = new BlockWorld();
-        var padlock = world.Place(KeyTemplates.Padlock, new Vector3(0, 6, 0), o => o.GetComponent<Padlock>()!.SetSize(3, 1));
+        var padlock = world.Place(PadlockTemplate.Padlock, new Vector3(0, 6, 0), o => o.GetComponent<Padlock>()!.SetSize(3, 1));
         Assert.Equal(new Vector2(3, 1), LockOf(padlock).GetComponent<BoxCollider>()!.Size);
         Assert.Equal(new Vector2(6, 4), padlock.GetComponent<BoxCollider>()!.Size);
     }
@@ -63,8 +63,8 @@ public sealed class KeyAndPadlockTests
     public void A_player_holding_a_key_leaves_a_second_key_lying_and_takes_it_after_a_padlock_used_the_first()
     {
         using var world = new BlockWorld();
-        var key = world.Place(KeyTemplates.Key, new Vector3(1, 2, 0));
-        var padlock = world.Place(KeyTemplates.Padlock, new Vector3(-2, 6, 0));
+        var key = world.Place(KeyTemplate.Key, new Vector3(1, 2, 0));
+        var padlock = world.Place(PadlockTemplate.Padlock, new Vector3(-2, 6, 0));
         world.Controller.getKey = true;
 
         world.Enter(key);
@@ -72,7 +72,7 @@ public sealed class KeyAndPadlockTests
         Assert.True(key.GetComponent<BoxCollider>()!.Enabled);
         Assert.NotNull(key.GetComponent<SpriteRenderer>()!.Image);
         Assert.False(key.IsRemoved);
-        Assert.Equal(0, world.Played(BlockArt.SoundKey));
+        Assert.Equal(0, world.Played(KeyTemplate.TakenSound));
 
         world.Enter(padlock);
         world.Step();
@@ -82,7 +82,7 @@ public sealed class KeyAndPadlockTests
         Assert.True(world.Controller.getKey);
         Assert.False(key.GetComponent<BoxCollider>()!.Enabled);
         Assert.Null(key.GetComponent<SpriteRenderer>()!.Image);
-        Assert.Equal(1, world.Played(BlockArt.SoundKey));
+        Assert.Equal(1, world.Played(KeyTemplate.TakenSound));
         world.Run(1.4);
         Assert.False(key.IsRemoved);
         world.Run(0.2);
@@ -93,7 +93,7 @@ public sealed class KeyAndPadlockTests
     public void A_key_is_not_taken_by_anything_but_the_player()
     {
         using var world = new BlockWorld();
-        var key = world.Place(KeyTemplates.Key, new Vector3(1, 2, 0));
+        var key = world.Place(KeyTemplate.Key, new Vector3(1, 2, 0));
         world.Player.Tag = GameTags.Untagged;
         world.Enter(key);
         Assert.False(world.Controller.getKey);

@@ -10,7 +10,7 @@ public sealed class QuestionBoxTests
 
     private static (SceneObject Box, QuestioinBox Rule, Animator Look) Place(BlockWorld world, bool forKey = false)
     {
-        var o = world.Place(BlockTemplates.QuestioinBox, At, forKey ? o => o.GetComponent<QuestioinBox>()!.forKey = true : null);
+        var o = world.Place(QuestionBoxTemplate.QuestioinBox, At, forKey ? o => o.GetComponent<QuestioinBox>()!.forKey = true : null);
         return (o, o.GetComponent<QuestioinBox>()!, o.GetComponent<Animator>()!);
     }
 
@@ -44,17 +44,17 @@ public sealed class QuestionBoxTests
 
         HitFromBelow(world, box);
         Assert.True(look.IsTriggerSet(QuestioinBox.HitTrigger));
-        Assert.Equal(0, world.Played(BlockArt.SoundBump));
+        Assert.Equal(0, world.Played(QuestionBoxTemplate.BumpSound));
         world.Run(1);
 
         HitFromBelow(world, box);
         Assert.True(look.IsTriggerSet(QuestioinBox.DisabledTrigger));
-        Assert.Equal(1, world.Played(BlockArt.SoundBump));
+        Assert.Equal(1, world.Played(QuestionBoxTemplate.BumpSound));
         world.Run(1);
 
         HitFromBelow(world, box);
         Assert.True(look.IsTriggerSet(QuestioinBox.DisabledTrigger));
-        Assert.Equal(2, world.Played(BlockArt.SoundBump));
+        Assert.Equal(2, world.Played(QuestionBoxTemplate.BumpSound));
         Assert.Equal(-1, rule.countHit);
     }
 
@@ -125,7 +125,7 @@ public sealed class QuestionBoxTests
         var flying = Assert.Single(world.Runtime.Objects, o => o.GetComponent<Key>() is not null && !o.IsRemoved);
         Assert.False(flying.GetComponent<BoxCollider>()!.Enabled);
         Assert.True(flying.GetComponent<PhysicsBody>()!.Velocity.Y > 0);
-        Assert.Equal(1, world.Played(BlockArt.SoundKey));
+        Assert.Equal(1, world.Played(KeyTemplate.TakenSound));
 
         world.Run(QuestioinBox.KeyFlightSeconds);
         Assert.DoesNotContain(world.Runtime.Objects, o => o.GetComponent<Key>() is not null && !o.IsRemoved);

@@ -13,19 +13,19 @@ public sealed class SwitcherTests
     {
         var switches = new List<SceneObject>
         {
-            world.Place(SwitchTemplates.Switcher, new Vector3(-3, 8, 0)),
-            world.Place(SwitchTemplates.Switcher, new Vector3(0, 8, 0), o => o.GetComponent<Switcher>()!.isPink = true),
-            world.Place(SwitchTemplates.Switcher, new Vector3(3, 8, 0)),
+            world.Place(SwitcherTemplate.Switcher, new Vector3(-3, 8, 0)),
+            world.Place(SwitcherTemplate.Switcher, new Vector3(0, 8, 0), o => o.GetComponent<Switcher>()!.isPink = true),
+            world.Place(SwitcherTemplate.Switcher, new Vector3(3, 8, 0)),
         };
         var blue = new List<SceneObject>
         {
-            world.Place(SwitchTemplates.PlatformBlue, new Vector3(-3, 12, 0), o => o.GetComponent<PlatformBlue>()!.isOn = true),
-            world.Place(SwitchTemplates.PlatformBlue, new Vector3(-2, 12, 0)),
+            world.Place(PlatformTemplate.PlatformBlue, new Vector3(-3, 12, 0), o => o.GetComponent<PlatformBlue>()!.isOn = true),
+            world.Place(PlatformTemplate.PlatformBlue, new Vector3(-2, 12, 0)),
         };
         var pink = new List<SceneObject>
         {
-            world.Place(SwitchTemplates.PlatformPink, new Vector3(2, 12, 0)),
-            world.Place(SwitchTemplates.PlatformPink, new Vector3(3, 12, 0), o => o.GetComponent<PlatformPink>()!.isOn = true),
+            world.Place(PlatformTemplate.PlatformPink, new Vector3(2, 12, 0)),
+            world.Place(PlatformTemplate.PlatformPink, new Vector3(3, 12, 0), o => o.GetComponent<PlatformPink>()!.isOn = true),
         };
         return new Board(switches, blue, pink);
     }
@@ -47,12 +47,12 @@ public sealed class SwitcherTests
         var board = Build(world);
 
         Assert.Equal([false, true, false], Pink(board));
-        Assert.Equal(GameContent.Art.Image(BlockArt.SwitchPink), board.Switches[1].GetComponent<SpriteRenderer>()!.Image);
+        Assert.Equal(GameContent.Art.Image(SwitcherTemplate.Pink), board.Switches[1].GetComponent<SpriteRenderer>()!.Image);
         Assert.Equal([true, false], Solid(board.Blue));
         Assert.Equal([false, true], Solid(board.Pink));
-        Assert.Equal(GameContent.Art.Image(BlockArt.PlatformBlue), board.Blue[0].GetComponent<SpriteRenderer>()!.Image);
+        Assert.Equal(GameContent.Art.Image(PlatformTemplate.BlueOn), board.Blue[0].GetComponent<SpriteRenderer>()!.Image);
         // A passable platform keeps the look the level gave it until the first hit.
-        Assert.Equal(GameContent.Art.Image(BlockArt.PlatformBlueOff), board.Blue[1].GetComponent<SpriteRenderer>()!.Image);
+        Assert.Equal(GameContent.Art.Image(PlatformTemplate.BlueOff), board.Blue[1].GetComponent<SpriteRenderer>()!.Image);
     }
 
     [Fact]
@@ -66,11 +66,11 @@ public sealed class SwitcherTests
         Assert.Equal([true, false, true], Pink(board));
         Assert.Equal([false, true], Solid(board.Blue));
         Assert.Equal([true, false], Solid(board.Pink));
-        Assert.Equal(GameContent.Art.Image(BlockArt.PlatformPink), board.Pink[0].GetComponent<SpriteRenderer>()!.Image);
-        Assert.Equal(GameContent.Art.Image(BlockArt.PlatformPinkOff), board.Pink[1].GetComponent<SpriteRenderer>()!.Image);
+        Assert.Equal(GameContent.Art.Image(PlatformTemplate.PinkOn), board.Pink[0].GetComponent<SpriteRenderer>()!.Image);
+        Assert.Equal(GameContent.Art.Image(PlatformTemplate.PinkOff), board.Pink[1].GetComponent<SpriteRenderer>()!.Image);
         Assert.True(board.Switches[2].GetComponent<Animator>()!.IsTriggerSet(Switcher.SwitchOnTrigger));
         Assert.False(board.Switches[0].GetComponent<Animator>()!.IsTriggerSet(Switcher.SwitchOnTrigger));
-        Assert.Equal(1, world.Played(BlockArt.SoundSwitch));
+        Assert.Equal(1, world.Played(SwitcherTemplate.SwitchSound));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Pellowin.Game.Tests.Level;
 public sealed class CheckPointTests
 {
     private static SceneObject PlaceFlag(LevelWorld world, Vector3 at)
-        => world.Runtime.Instantiate(LevelPlayTemplates.Checkpoint, at, Quaternion.Identity);
+        => world.Runtime.Instantiate(CheckpointTemplate.Checkpoint, at, Quaternion.Identity);
 
     private static void Touch(LevelWorld world, SceneObject flag) => world.CheckPoint.OnTriggerBegin(flag.GetComponent<BoxCollider>()!);
 
@@ -225,7 +225,7 @@ public sealed class CheckPointTests
     {
         using var world = new LevelWorld();
         world.Step();
-        var spikes = world.Runtime.Instantiate(LevelPlayTemplates.Spikes, new Vector3(0, 1, 0), Quaternion.Identity);
+        var spikes = world.Runtime.Instantiate(SpikesTemplate.Spikes, new Vector3(0, 1, 0), Quaternion.Identity);
         var kill = spikes.GetComponent<KillPlayer>()!;
         var stranger = world.Runtime.AddRoot(new SceneObject("crate"));
         stranger.AddComponent<BoxCollider>();

@@ -23,8 +23,8 @@ internal sealed class LevelWorld : IDisposable
         Ads.instance = null;
         _extra = extra;
         Runtime = new Runtime(App, seed) { Strict = true };
+        GameSetup.ApplyRules(Runtime);
         Runtime.Physics.Gravity = Vector2.Zero;
-        Runtime.Physics.Matrix = GameLayers.CreateMatrix();
         var scenes = new List<SceneDefinition> { new(BuildList.Boot, _ => { }) };
         for (var i = 1; i <= BuildList.LevelCount; i++) scenes.Add(new SceneDefinition($"Level {i}", BuildLevel));
         scenes.Add(new SceneDefinition(BuildList.Home, _ => { }));

@@ -16,7 +16,7 @@ public sealed class PickupTests
     private static (SceneObject Holder, Fruits Fruit) PlaceFruit(LevelWorld world, float aboveCamera, Template[]? looks = null)
     {
         var cameraY = world.Camera.Transform.Position.Y;
-        var holder = world.Runtime.Instantiate(LevelPlayTemplates.Fruits, new Vector3(1, cameraY + aboveCamera, 0), Quaternion.Identity);
+        var holder = world.Runtime.Instantiate(FruitsTemplate.Fruits, new Vector3(1, cameraY + aboveCamera, 0), Quaternion.Identity);
         var fruit = holder.GetComponent<Fruits>()!;
         if (looks is not null) fruit.fruits = looks;
         return (holder, fruit);
@@ -144,7 +144,7 @@ public sealed class PickupTests
         world.Step();
         DataHelper.fruits = 41;
         DataHelper.muteSFX = mute;
-        var pop = world.Runtime.Instantiate(LevelPlayTemplates.FruitSpawn, new Vector3(0, 5, 0), Quaternion.Identity);
+        var pop = world.Runtime.Instantiate(PopsTemplate.FruitSpawn, new Vector3(0, 5, 0), Quaternion.Identity);
         world.Step();
         Assert.Equal(42, DataHelper.fruits);
         Assert.Equal("000042", world.Text("fruitOnUI"));
@@ -163,8 +163,8 @@ public sealed class PickupTests
     {
         using var world = new LevelWorld(playerRuns: false);
         world.Step();
-        world.Runtime.Instantiate(LevelPlayTemplates.Foods, new Vector3(0, 5, 0), Quaternion.Identity);
-        world.Runtime.Instantiate(LevelPlayTemplates.Foods, new Vector3(0, 5, 0), Quaternion.Identity);
+        world.Runtime.Instantiate(PopsTemplate.Foods, new Vector3(0, 5, 0), Quaternion.Identity);
+        world.Runtime.Instantiate(PopsTemplate.Foods, new Vector3(0, 5, 0), Quaternion.Identity);
         world.Step();
         Assert.Equal(2, world.Bank.collectFoods);
         Assert.Equal(0, DataHelper.fruits);
@@ -218,7 +218,7 @@ public sealed class PickupTests
         using var world = new LevelWorld(playerRuns: false);
         world.Step();
         DataHelper.fruits = 25;
-        world.CheckPoint.OnTriggerBegin(world.Runtime.Instantiate(LevelPlayTemplates.Checkpoint, new Vector3(0, 8, 0), Quaternion.Identity).GetComponent<BoxCollider>()!);
+        world.CheckPoint.OnTriggerBegin(world.Runtime.Instantiate(CheckpointTemplate.Checkpoint, new Vector3(0, 8, 0), Quaternion.Identity).GetComponent<BoxCollider>()!);
         foreach (var name in new[] { "OneUp", "TwoUp" })
         {
             var life = world.Runtime.Instantiate(GameTemplates.Catalogue.Get(name), new Vector3(0, 5, 0), Quaternion.Identity);

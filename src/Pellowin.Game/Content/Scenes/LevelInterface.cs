@@ -65,7 +65,7 @@ public static class LevelInterface
         showerStart.Transform.LocalPosition = new Vector3(30 + 66, Engine.Canvas.ReferenceHeight - 30 - 60, 0);
         ui.posFruitEfffect = showerStart.Transform;
         ui.fruitEffect = ShowerIcon;
-        ui.images = LevelPlayArt.FruitLooks.Select(Art.Image).ToArray();
+        ui.images = FruitsTemplate.Looks.Select(Art.Image).ToArray();
     }
 
     /// <summary>One falling fruit of the shower: an image that drifts down the screen.</summary>
@@ -185,17 +185,7 @@ public static class LevelInterface
             .AddState("puff", new AnimationClip(source.Name, source.Frames, source.FramesPerSecond, loop: false), entry: true)
             .AddState("done", new AnimationClip("none", [Blank], 1f, loop: false))
             .AfterClip("puff", "done");
-        puff.AddComponent(new ParticleEffect
-        {
-            Burst = 14,
-            Lifetime = 0.6f,
-            Speed = 3f,
-            Spread = 360f,
-            Gravity = new Vector2(0, 1f),
-            StartSize = 0.2f,
-            Color = sparkle,
-            SortingOrder = 7,
-        });
+        puff.Particles(ParticlePreset.Sparkle with { Color = sparkle });
         puff.AddComponent<RespawnEffect>();
         return puff;
     }

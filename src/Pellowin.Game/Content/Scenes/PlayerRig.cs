@@ -109,17 +109,7 @@ public static class PlayerRig
     {
         var o = new SceneObject("DustGround");
         o.Transform.LocalPosition = new Vector3(0, FeetY, 0);
-        var dust = o.AddComponent<ParticleEffect>();
-        dust.Burst = 7;
-        dust.Rate = 0;
-        dust.Lifetime = 0.35f;
-        dust.Speed = 1.4f;
-        dust.Direction = 90f;
-        dust.Spread = 150f;
-        dust.Gravity = new Vector2(0, -1.5f);
-        dust.StartSize = 0.14f;
-        dust.Color = new Color(0.93f, 0.89f, 0.8f, 0.85f);
-        dust.SortingOrder = 11;
+        o.Particles(ParticlePreset.Dust);
         return o;
     }
 
@@ -127,18 +117,19 @@ public static class PlayerRig
     {
         var o = new SceneObject("DustWall");
         o.Transform.LocalPosition = new Vector3(BodySize.X / 2, 0.1f, 0);
-        var dust = o.AddComponent<ParticleEffect>();
-        dust.Burst = 1;
-        dust.Rate = 14f;
-        dust.Lifetime = 0.3f;
-        dust.Speed = 1f;
-        // Sliding down: the dust rises off the wall behind the player's hand.
-        dust.Direction = 100f;
-        dust.Spread = 50f;
-        dust.Gravity = new Vector2(0, 0.5f);
-        dust.StartSize = 0.1f;
-        dust.Color = new Color(0.93f, 0.89f, 0.8f, 0.8f);
-        dust.SortingOrder = 11;
+        // Sliding down: a trickle of dust rises off the wall behind the player's hand.
+        o.Particles(ParticlePreset.Dust with
+        {
+            Burst = 1,
+            Rate = 14f,
+            Lifetime = 0.3f,
+            Speed = 1f,
+            Direction = 100f,
+            Spread = 50f,
+            Gravity = new Vector2(0, 0.5f),
+            StartSize = 0.1f,
+            Color = new Color(0.93f, 0.89f, 0.8f, 0.8f),
+        });
         return o;
     }
 }

@@ -14,8 +14,13 @@ public sealed class EndPressed : Behaviour
     public const float HalfWidth = 0.5f;
     public static readonly Vector2 Bounce = new(0, 13);
 
+    /// <summary>The child holding the confetti burst.</summary>
+    public const string ConfettiChild = "Confetti";
+
     public bool isPressed;
     public ParticleEffect? particle;
+
+    public override void OnCreated() => particle = SceneObject.FindChild(ConfettiChild)?.GetComponent<ParticleEffect>();
 
     public override void OnCollisionBegin(Collision collision)
     {

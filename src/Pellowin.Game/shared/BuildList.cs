@@ -1,6 +1,7 @@
 using Pellowin.Engine;
+using Pellowin.Game.Content;
 
-namespace Pellowin.Game.Content;
+namespace Pellowin.Game;
 
 /// <summary>
 /// The scenes in build order: 0 the boot scene, 1 to 48 the levels, then "Home", "Menu" and "Shop".

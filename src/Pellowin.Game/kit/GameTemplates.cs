@@ -1,7 +1,7 @@
 using System.Reflection;
 using Pellowin.Engine;
 
-namespace Pellowin.Game.Content;
+namespace Pellowin.Game;
 
 /// <summary>The catalogue of every template, gathered once from all <see cref="ITemplateProvider"/>s.</summary>
 public static class GameTemplates

@@ -14,6 +14,12 @@ public sealed class PlatformPink : Behaviour
     public PixelImage? pinkOn;
     public bool isOn;
 
+    public override void OnCreated()
+    {
+        platformCollider = GetComponent<BoxCollider>();
+        sr = GetComponent<SpriteRenderer>();
+    }
+
     public override void OnStarted()
     {
         if (!isOn) return;

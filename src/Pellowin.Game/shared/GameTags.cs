@@ -1,4 +1,4 @@
-namespace Pellowin.Game.Content;
+namespace Pellowin.Game;
 
 /// <summary>The tags the game's rules compare against, spelled as the rules spell them.</summary>
 public static class GameTags

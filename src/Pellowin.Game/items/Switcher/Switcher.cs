@@ -20,6 +20,12 @@ public sealed class Switcher : Behaviour
     public PixelImage? blue;
     public bool isPink;
 
+    public override void OnCreated()
+    {
+        animator = GetComponent<Animator>();
+        sr = GetComponent<SpriteRenderer>();
+    }
+
     public override void OnStarted()
     {
         if (sr is not null) sr.Image = isPink ? pink : blue;

@@ -12,6 +12,12 @@ public sealed class FruitSpawn : Behaviour
     public PhysicsBody? rb;
     public PixelImage[] fruits = [];
 
+    public override void OnCreated()
+    {
+        sr = GetComponent<SpriteRenderer>();
+        rb = GetComponent<PhysicsBody>();
+    }
+
     public override void OnStarted()
     {
         if (sr is not null && fruits.Length > 0) sr.Image = fruits[Random.RangeInclusive(0, fruits.Length - 1)];

@@ -1,6 +1,6 @@
 using Pellowin.Engine;
 
-namespace Pellowin.Game.Content;
+namespace Pellowin.Game;
 
 /// <summary>
 /// The one table of physics layers and which pairs meet. Every collider of the game takes its

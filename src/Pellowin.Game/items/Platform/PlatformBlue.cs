@@ -14,6 +14,12 @@ public sealed class PlatformBlue : Behaviour
     public PixelImage? blueOn;
     public bool isOn;
 
+    public override void OnCreated()
+    {
+        platformCollider = GetComponent<BoxCollider>();
+        sr = GetComponent<SpriteRenderer>();
+    }
+
     public override void OnStarted()
     {
         if (!isOn) return;

@@ -1,6 +1,6 @@
 using Pellowin.Engine;
 
-namespace Pellowin.Game.Content;
+namespace Pellowin.Game;
 
 /// <summary>
 /// A family of templates (player, items, enemies, traps...). Each family lives in its own file and
