@@ -41,12 +41,12 @@ public sealed class DesktopHost
     {
         _app = new HostAppServices(_options.DataDir, _options.CacheDir, _options.Settings, logToFile: true);
         GameContent.LogSink = _app.Log;
+        _runtime = GameSetup.CreateRuntime(_app, _options.Seed);
         if (_options.Mute)
         {
             DataHelper.muteSFX = true;
             DataHelper.muteMusic = true;
         }
-        _runtime = GameSetup.CreateRuntime(_app, _options.Seed);
         KeyboardInput.Enabled = true;
         if (!ChooseStartScene(out var startIndex, out var problem) || !ReadRecordedRun(out problem))
         {

@@ -15,25 +15,6 @@ public static class GameState
 
     private static readonly Type State = typeof(DataHelper);
 
-    private const string ResetName = "ResetToStartValues";
-
-    /// <summary>
-    /// Back to what a fresh process starts with, so runs in one process do not leak into each
-    /// other: every game class with process-wide values offers a static ResetToStartValues
-    /// (the game state, the one ad service, the once-per-run update check), and all are called.
-    /// </summary>
-    public static void Reset()
-    {
-        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        var resets = State.Assembly.GetTypes()
-            .Select(t => t.GetMethod(ResetName, statics, Type.EmptyTypes))
-            .Where(m => m is not null && m.ReturnType == typeof(void))
-            .OrderBy(m => m!.DeclaringType!.FullName, StringComparer.Ordinal)
-            .ToList();
-        if (resets.All(m => m!.DeclaringType != State)) throw new InvalidOperationException($"DataHelper has no {ResetName}");
-        foreach (var reset in resets) reset!.Invoke(null, null);
-    }
-
     public static FieldInfo? Field(string name) => State.GetField(name, BindingFlags.Static | BindingFlags.Public);
 
     public static object? Read(string name) => Field(name)?.GetValue(null);

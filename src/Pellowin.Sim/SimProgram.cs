@@ -51,7 +51,6 @@ public static class SimProgram
         var events = options.InputFile is { } inputFile ? InputScript.Parse(ReadLines(inputFile), inputFile) : new List<InputEvent>();
         if (options.LevelFile is { } levelFile) CheckLevelFile(levelFile);
 
-        GameState.Reset();
         var app = CreateApp(options);
         var runtime = GameSetup.CreateRuntime(app, options.Seed);
         runtime.Sound = new SoundRecorder();

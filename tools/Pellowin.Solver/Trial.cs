@@ -33,7 +33,6 @@ public sealed class Trial
     public Outcome Run(IReadOnlyList<InputEvent> events, double seconds)
     {
         Runs++;
-        GameState.Reset();
         var app = new HostAppServices(_dataDir, _dataDir, null, logToFile: false, reachable: false)
         {
             EchoToStandardOutput = false,

@@ -4,8 +4,9 @@ using Pellowin.Engine;
 namespace Pellowin.Game.Content;
 
 /// <summary>
-/// Wires a fresh runtime for the game: world gravity, the layer table, the build list. Hosts
-/// create the runtime here, add their own services, then open the first scene.
+/// Wires a fresh runtime for the game: the process-wide state back to its start values, world
+/// gravity, the layer table, the build list. Hosts create the runtime here, add their own
+/// services and settings (a muted start, the keyboard), then open the first scene.
 /// </summary>
 public static class GameSetup
 {
@@ -24,9 +25,13 @@ public static class GameSetup
         return runtime;
     }
 
-    /// <summary>The game's rules for any runtime, with or without the shipped scenes: gravity, the layer table, the sound mutes.</summary>
+    /// <summary>
+    /// A new game on any runtime, with or without the shipped scenes: the process-wide state from
+    /// its start values, then the game's rules (gravity, the layer table, the sound mutes).
+    /// </summary>
     public static void ApplyRules(Runtime runtime)
     {
+        ProcessState.Reset();
         runtime.IsMuted = channel => channel == SoundChannel.Music ? DataHelper.muteMusic : DataHelper.muteSFX;
         runtime.Physics.Gravity = Gravity;
         runtime.Physics.Matrix = GameLayers.CreateMatrix();

@@ -7,7 +7,6 @@ public class BootSceneTests
 {
     private static Runtime BootRuntime(FakeApp app)
     {
-        DataHelper.ResetToStartValues();
         var runtime = GameSetup.CreateRuntime(app, seed: 1, levelsDirectory: Path.Combine(app.Root, "no-levels"));
         runtime.LoadSceneNow(0);
         return runtime;
@@ -35,13 +34,12 @@ public class BootSceneTests
     public void A_saved_game_is_restored_one_second_in_and_mute_flags_start_off()
     {
         using var app = new FakeApp();
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
         DataHelper.fruits = 321;
         DataHelper.levelClear = 7;
         DataHelper.lives = 0;
         DataHelper.date = null;
         SaveSystem.SaveGame(app);
-        DataHelper.ResetToStartValues();
 
         var runtime = GameSetup.CreateRuntime(app, 1, Path.Combine(app.Root, "no-levels"));
         DataHelper.muteSFX = false;

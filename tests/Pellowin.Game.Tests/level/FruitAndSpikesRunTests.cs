@@ -15,9 +15,6 @@ public sealed class FruitAndSpikesRunTests
     [Fact]
     public void The_player_picks_the_fruit_dies_on_the_spikes_and_the_failed_panel_shows_four_seconds_later()
     {
-        DataHelper.ResetToStartValues();
-        UIGamePlay.indexShowAd = 0;
-        Ads.instance = null;
         using var app = new FakeApp();
         var runtime = GameSetup.CreateRuntime(app, seed: 1, levelsDirectory: app.Root);
         runtime.Strict = true;

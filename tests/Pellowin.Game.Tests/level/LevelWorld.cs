@@ -18,9 +18,6 @@ internal sealed class LevelWorld : IDisposable
 
     public LevelWorld(int level = 3, ulong seed = 1, Action<SceneBuilder>? extra = null, bool playerRuns = true)
     {
-        DataHelper.ResetToStartValues();
-        UIGamePlay.indexShowAd = 0;
-        Ads.instance = null;
         _extra = extra;
         Runtime = new Runtime(App, seed) { Strict = true };
         GameSetup.ApplyRules(Runtime);

@@ -10,7 +10,6 @@ public class MissingLevelTests
     public void A_level_that_is_missing_or_refused_is_logged_and_leads_back_to_the_level_select(string? content, string logged)
     {
         using var app = new FakeApp();
-        DataHelper.ResetToStartValues();
         var levels = Path.Combine(app.Root, "levels");
         Directory.CreateDirectory(levels);
         if (content is not null) File.WriteAllText(BuildList.LevelFile(levels, 1), content);

@@ -14,9 +14,6 @@ public sealed class SolutionTests
     [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
     public void The_recorded_run_clears_the_level(int level)
     {
-        DataHelper.ResetToStartValues();
-        UIGamePlay.indexShowAd = 0;
-        Ads.instance = null;
         using var app = new FakeApp();
         var runtime = GameSetup.CreateRuntime(app, seed: 1);
         runtime.Strict = true;

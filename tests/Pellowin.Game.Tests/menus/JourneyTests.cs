@@ -8,9 +8,6 @@ public class JourneyTests
     [Fact]
     public void A_newcomer_goes_from_boot_through_home_and_the_level_select_into_a_level_and_back_then_saves_and_quits()
     {
-        DataHelper.ResetToStartValues();
-        Ads.ResetToStartValues();
-        CheckUpdate.ResetToStartValues();
         using var app = new FakeApp();
         var levels = Path.Combine(app.Root, "levels");
         Directory.CreateDirectory(levels);
@@ -47,7 +44,6 @@ public class JourneyTests
         Seconds(1.6);
         Assert.True(app.QuitRequested);
         Assert.Equal(77, SaveSystem.LoadGame(app)!._fruit);
-        Ads.ResetToStartValues();
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
     }
 }

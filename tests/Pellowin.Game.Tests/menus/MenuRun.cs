@@ -14,10 +14,6 @@ internal sealed class MenuRun : IDisposable
 
     public MenuRun(bool houseAds = true, Func<FakeApp, IAppServices>? services = null)
     {
-        DataHelper.ResetToStartValues();
-        Ads.ResetToStartValues();
-        CheckUpdate.ResetToStartValues();
-        UIGamePlay.indexShowAd = 0;
         App = new FakeApp();
         App.Settings[GameSettings.AppUrl] = StoreLink;
         App.Settings[GameSettings.InterstitialId] = "test-interstitial";
@@ -123,9 +119,7 @@ internal sealed class MenuRun : IDisposable
 
     public void Dispose()
     {
-        DataHelper.ResetToStartValues();
-        Ads.ResetToStartValues();
-        CheckUpdate.ResetToStartValues();
+        ProcessState.Reset();
         App.Dispose();
     }
 }

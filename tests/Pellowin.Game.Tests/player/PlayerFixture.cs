@@ -17,8 +17,6 @@ internal sealed class PlayerFixture : IDisposable
 
     public PlayerFixture(int screenHeight = 1920, bool kinematic = true)
     {
-        DataHelper.ResetToStartValues();
-        KeyboardInput.Enabled = false;
         App = new FakeApp();
         Runtime = GameSetup.CreateRuntime(App, seed: 7, levelsDirectory: Path.Combine(App.Root, "no-levels"));
         Runtime.Strict = true;
@@ -107,8 +105,7 @@ internal sealed class PlayerFixture : IDisposable
 
     public void Dispose()
     {
-        DataHelper.ResetToStartValues();
-        KeyboardInput.Enabled = false;
+        ProcessState.Reset();
         App.Dispose();
     }
 

@@ -16,8 +16,6 @@ internal sealed class SandboxRun : IDisposable
 
     public SandboxRun(Vector2? start = null)
     {
-        DataHelper.ResetToStartValues();
-        KeyboardInput.Enabled = false;
         App = new FakeApp();
         Runtime = GameSetup.CreateRuntime(App, seed: 3, levelsDirectory: Path.Combine(App.Root, "no-levels"));
         Runtime.Strict = true;
@@ -69,7 +67,7 @@ internal sealed class SandboxRun : IDisposable
 
     public void Dispose()
     {
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
         App.Dispose();
     }
 

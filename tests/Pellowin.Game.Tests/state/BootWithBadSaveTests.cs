@@ -8,11 +8,9 @@ public sealed class BootWithBadSaveTests : IDisposable
 {
     private readonly FakeApp _app = new();
 
-    public BootWithBadSaveTests() => DataHelper.ResetToStartValues();
-
     public void Dispose()
     {
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
         _app.Dispose();
     }
 

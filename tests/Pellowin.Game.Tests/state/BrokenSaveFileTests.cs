@@ -12,7 +12,7 @@ public sealed class BrokenSaveFileTests : IDisposable
 
     private readonly FakeApp _app = new();
 
-    public BrokenSaveFileTests() => DataHelper.ResetToStartValues();
+    public BrokenSaveFileTests() => ProcessState.Reset();
 
     public void Dispose() => _app.Dispose();
 

@@ -20,7 +20,7 @@ public sealed class SaveFileFuzzTests : IDisposable
 
     private readonly FakeApp _app = new();
 
-    public SaveFileFuzzTests() => DataHelper.ResetToStartValues();
+    public SaveFileFuzzTests() => ProcessState.Reset();
 
     public void Dispose() => _app.Dispose();
 

@@ -8,13 +8,12 @@ public sealed class SaveSystemTests : IDisposable
 
     public SaveSystemTests()
     {
-        DataHelper.ResetToStartValues();
-        SaveSystem.ResetToStartValues();
+        ProcessState.Reset();
     }
 
     public void Dispose()
     {
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
         _app.Dispose();
     }
 
@@ -33,7 +32,7 @@ public sealed class SaveSystemTests : IDisposable
     {
         DataHelper.fruits = 77;
         SaveSystem.SaveGame(_app);
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
         SaveSystem.LoadGame(_app);
         DataHelper.fruits = 90;
         DataHelper.levelClear = 4;
@@ -47,7 +46,6 @@ public sealed class SaveSystemTests : IDisposable
     [Fact]
     public void The_game_state_reset_that_its_first_touch_runs_does_not_forget_that_the_save_was_read()
     {
-        SaveSystem.ResetToStartValues();
         SaveSystem.LoadGame(_app);
         DataHelper.ResetToStartValues();
         DataHelper.fruits = 12;
@@ -63,8 +61,7 @@ public sealed class SaveSystemTests : IDisposable
         DataHelper.fruits = 77;
         SaveSystem.SaveGame(_app);
         // A fresh run, closed during the boot screen or started straight in a level: start values in memory.
-        DataHelper.ResetToStartValues();
-        SaveSystem.ResetToStartValues();
+        ProcessState.Reset();
 
         SaveSystem.SaveOnClose(_app);
 
@@ -116,7 +113,7 @@ public sealed class SaveSystemTests : IDisposable
     {
         (DataHelper.fruits, DataHelper.levelClear, DataHelper.lives, DataHelper.removeAds, DataHelper.date) = (fruits, levelClear, lives, removeAds, date);
         SaveSystem.SaveGame(_app);
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
 
         var loaded = SaveSystem.LoadGame(_app);
 

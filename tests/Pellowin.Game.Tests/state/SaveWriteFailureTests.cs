@@ -7,7 +7,7 @@ public sealed class SaveWriteFailureTests : IDisposable
 
     public SaveWriteFailureTests()
     {
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
         DataHelper.fruits = 111;
         SaveSystem.SaveGame(_app);
         DataHelper.fruits = 222;
@@ -15,7 +15,7 @@ public sealed class SaveWriteFailureTests : IDisposable
 
     public void Dispose()
     {
-        DataHelper.ResetToStartValues();
+        ProcessState.Reset();
         _app.Dispose();
     }
 
