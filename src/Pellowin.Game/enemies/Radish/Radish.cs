@@ -1,0 +1,53 @@
+using System.Numerics;
+using Pellowin.Engine;
+
+namespace Pellowin.Game;
+
+/// <summary>
+/// The radish: a charger of a speed the level sets that stops even mid-charge once the player is
+/// far away, and splits in two halves when stomped.
+/// </summary>
+public sealed class Radish : Charger
+{
+    public static readonly StompTest StompRule = new(ContactKind.Collision, fallingThreshold: 0f, margin: 0.55f);
+
+    public const float Lifetime = 2f;
+
+    public float speed;
+    public SceneObject? groundDetection;
+    public Template? death0;
+    public Template? death1;
+
+    protected override float Speed => speed;
+
+    protected override SceneObject? ProbePoint => groundDetection;
+
+    protected override StompTest Stomp => StompRule;
+
+    /// <summary>The edge probe.</summary>
+    public void WallDetector() => EdgeProbe();
+
+    public override void CheckAxisY()
+    {
+        if (isReadyMove)
+        {
+            if (!PlayerIsFar) return;
+            isReadyMove = false;
+            SwitchAnimation(false);
+            isMoving = false;
+        }
+        else if (PlayerIsLevel)
+        {
+            isReadyMove = true;
+            // Its far test froze the animation; a new charge should not run frozen.
+            if (!AnimationOn) SwitchAnimation(true);
+            StartSequence(MoveToPlayer());
+        }
+    }
+
+    protected override void LeaveRemains()
+    {
+        Fling.Copy(this, death0, Transform.Position, Quaternion.Identity, new Vector2(-2, 6), lifetime: Lifetime);
+        Fling.Copy(this, death1, Transform.Position, Quaternion.Identity, new Vector2(2, 6), lifetime: Lifetime);
+    }
+}
