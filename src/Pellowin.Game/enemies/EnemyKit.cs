@@ -45,6 +45,19 @@ public static class EnemyKit
     }
 
     /// <summary>
+    /// A ground runner's root (rino, pig, chicken, radish): a solid box the player bumps, the
+    /// point its edge probe starts from just ahead of its feet, and the "idle" and "run" clips
+    /// switched by the flags of the same names.
+    /// </summary>
+    public static SceneObject Runner(string name, string look, StompTest rule, Vector2 size, string probe, float halfWidth = 0.45f, float feetY = -0.5f)
+    {
+        var o = Enemy(name, rule, size, new Vector2(0, feetY + size.Y / 2));
+        o.Animated(look, "idle", "run").OnFlag("run", true, "run").OnFlag("idle", true, "idle");
+        o.AddChild(probe, new Vector3(-halfWidth - 0.1f, feetY + 0.1f, 0));
+        return o;
+    }
+
+    /// <summary>
     /// What a stomped enemy leaves: its hit clip on a body that the stomp flings up and gravity
     /// takes down through everything. Spawned again and again, so its copies are pooled.
     /// </summary>
@@ -58,17 +71,4 @@ public static class EnemyKit
         return o;
     })
     { Pooled = true };
-
-    /// <summary>
-    /// A clip made of a library clip's frames in the given order, at its rate, calling operations
-    /// at the given places: a strike that holds, a shot with a pause after it.
-    /// </summary>
-    public static AnimationClip Sequence(string art, int[] frames, bool loop, params (int At, string Method)[] calls)
-    {
-        var source = Art.Clip(art);
-        var images = frames.Select(i => source.Frames[Math.Min(i, source.Frames.Count - 1)]).ToArray();
-        var clip = new AnimationClip(art, images, source.FramesPerSecond, loop);
-        foreach (var (at, method) in calls) clip.OnFrame(at, method);
-        return clip;
-    }
 }

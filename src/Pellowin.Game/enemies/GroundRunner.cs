@@ -85,7 +85,7 @@ public abstract class GroundRunner : Behaviour
 
     public override void OnCollisionBegin(Collision collision)
     {
-        var contact = Stomp.Judge(collision.Collider, Transform.Position);
+        var contact = Stomp.Judge(collision, Transform.Position);
         if (contact.IsStomp)
         {
             contact.Bounce();

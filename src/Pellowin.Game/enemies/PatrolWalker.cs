@@ -34,6 +34,9 @@ public abstract class PatrolWalker : Behaviour, ILedgeWalker
     protected internal Transform? cam;
     protected internal Animator? anim;
 
+    /// <summary>The walker's own sound (a strike, a shot, spikes), if its template gave it one.</summary>
+    protected SoundPlayer? voice;
+
     protected PatrolWalker(float distanceCam) => this.distanceCam = distanceCam;
 
     bool ILedgeWalker.IsPatrolling => isOnScreen;
@@ -42,6 +45,8 @@ public abstract class PatrolWalker : Behaviour, ILedgeWalker
 
     /// <summary>Turns the walker round; called by its feelers.</summary>
     public abstract void FaceFlip();
+
+    public override void OnCreated() => voice = GetComponent<SoundPlayer>();
 
     public override void OnStarted()
     {

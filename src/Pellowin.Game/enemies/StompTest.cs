@@ -77,4 +77,18 @@ public sealed class StompTest
         var stomp = IsStomp(vy, other.Bounds, enemy.X, enemy.Y);
         return new StompContact(stomp ? StompOutcome.Stomp : StompOutcome.Touch, player);
     }
+
+    /// <summary>
+    /// Judges a collision contact that began with the player for a solid enemy standing at
+    /// <paramref name="enemy"/>. The physics has already stopped a landing player by the time the
+    /// contact is told, so the player's speed is taken as the two met, not as it is now.
+    /// </summary>
+    public StompContact Judge(Collision collision, System.Numerics.Vector3 enemy)
+    {
+        var player = collision.SceneObject;
+        if (player.Tag != GameTags.Player) return StompContact.None;
+        var own = collision.OwnCollider.AttachedBody?.Velocity.Y ?? 0f;
+        var stomp = IsStomp(collision.RelativeVelocity.Y + own, collision.Collider.Bounds, enemy.X, enemy.Y);
+        return new StompContact(stomp ? StompOutcome.Stomp : StompOutcome.Touch, player);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class VsPlayer : Behaviour
         if (contact.IsStomp)
         {
             contact.Bounce();
-            Fling.Copy(this, enemyDie, Transform.Position, Quaternion.Identity, new Vector2(0, dieForceY), lifetime: Lifetime);
+            DeathEffect.Spawn(this, enemyDie, Transform.Position, Quaternion.Identity, new Vector2(0, dieForceY), lifetime: Lifetime);
             SceneObject.SetActive(false);
         }
         else if (contact.IsTouch) contact.KillPlayer();

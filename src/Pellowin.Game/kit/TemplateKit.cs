@@ -85,6 +85,19 @@ public static class TemplateKit
         => new AnimationClip(source.Name, source.Frames, source.FramesPerSecond, loop: false)
             .OnFrame(Math.Min(frame, source.Frames.Count - 1), method);
 
+    /// <summary>
+    /// A clip made of a library clip's frames in the given order, at its rate, calling operations
+    /// at the given places: a strike that holds, a shot with a pause after it.
+    /// </summary>
+    public static AnimationClip Frames(string art, int[] frames, bool loop, params (int At, string Method)[] calls)
+    {
+        var source = Art.Clip(art);
+        var images = frames.Select(i => source.Frames[Math.Min(i, source.Frames.Count - 1)]).ToArray();
+        var clip = new AnimationClip(art, images, source.FramesPerSecond, loop);
+        foreach (var (at, method) in calls) clip.OnFrame(at, method);
+        return clip;
+    }
+
     /// <summary>A still picture as a one-frame clip, for an animator state that only shows it.</summary>
     public static AnimationClip Still(string art) => new(art, [Art.Image(art)], 1f);
 

@@ -30,6 +30,12 @@ public sealed class Chameleon : PatrolWalker
 
     public Chameleon() : base(distanceCam: 16f) { }
 
+    public override void OnCreated()
+    {
+        base.OnCreated();
+        attackPoint ??= SceneObject.FindChild(ChameleonTemplate.AttackPointName);
+    }
+
     public override void OnStarted()
     {
         player = FindWithTag(GameTags.Player)?.Transform;
@@ -74,7 +80,11 @@ public sealed class Chameleon : PatrolWalker
     }
 
     /// <summary>Animation callback of the attack clip.</summary>
-    public void AttackPointActive() => attackPoint?.SetActive(true);
+    public void AttackPointActive()
+    {
+        attackPoint?.SetActive(true);
+        voice?.Play();
+    }
 
     /// <summary>Animation callback of the attack clip.</summary>
     public void AttackPointDisable() => attackPoint?.SetActive(false);
@@ -87,8 +97,8 @@ public sealed class Chameleon : PatrolWalker
             SceneObject.SetActive(false);
             contact.Bounce();
             var spin = Random.RangeInclusive(-50, 49);
-            if (Fling.Copy(this, chameleonDie, Transform.Position, Quaternion.Identity, new Vector2(0, 5), spin, Lifetime) is { } copy && !isfaceLeft)
-                Fling.TurnRight(copy);
+            if (DeathEffect.Spawn(this, chameleonDie, Transform.Position, Quaternion.Identity, new Vector2(0, 5), spin, Lifetime) is { } copy && !isfaceLeft)
+                DeathEffect.FaceRight(copy);
         }
         else if (contact.IsTouch) contact.KillPlayer();
     }

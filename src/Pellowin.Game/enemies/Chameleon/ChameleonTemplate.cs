@@ -24,7 +24,7 @@ public sealed class ChameleonTemplate : ITemplateProvider
         var o = EnemyKit.Enemy("Chameleon", Game.Chameleon.Stomp, new Vector2(1.1f, 0.7f), new Vector2(0, -0.15f));
         // Wind up, lash out and hold, draw back, and a breath before the next strike.
         int[] frames = [0, 1, 2, 3, 3, 3, 2, 1, 0, 0, 0];
-        var strike = EnemyKit.Sequence(Look + "/attack", frames, loop: true,
+        var strike = Frames(Look + "/attack", frames, loop: true,
             (2, nameof(Game.Chameleon.AttackPointActive)), (6, nameof(Game.Chameleon.AttackPointDisable)));
         o.Animated(Look, "run", "idle").AddState("attack", strike)
             .OnFlag("attack", true, "attack")

@@ -16,6 +16,8 @@ public sealed class Chicken : Charger
     public SceneObject? groundDetection;
     public Template? death;
 
+    public override void OnCreated() => groundDetection ??= SceneObject.FindChild(nameof(groundDetection));
+
     protected override float Speed => speed;
 
     protected override SceneObject? ProbePoint => groundDetection;
@@ -44,5 +46,5 @@ public sealed class Chicken : Charger
         }
     }
 
-    protected override void LeaveRemains() => Fling.Copy(this, death, Transform.Position, Transform.Rotation, lifetime: Lifetime);
+    protected override void LeaveRemains() => DeathEffect.Spawn(this, death, Transform.Position, Transform.Rotation, lifetime: Lifetime);
 }

@@ -14,6 +14,8 @@ public sealed class Pig : Wanderer
     public SceneObject? groundDetection;
     public Template? death;
 
+    public override void OnCreated() => groundDetection ??= SceneObject.FindChild(nameof(groundDetection));
+
     protected override float Speed => speed;
 
     protected override SceneObject? ProbePoint => groundDetection;
@@ -31,5 +33,5 @@ public sealed class Pig : Wanderer
     /// <summary>Animation callback; no game code calls it.</summary>
     public void PlayRun() => PlayBooleans(run: true);
 
-    protected override void LeaveRemains() => Fling.Copy(this, death, Transform.Position, Transform.Rotation, lifetime: Lifetime);
+    protected override void LeaveRemains() => DeathEffect.Spawn(this, death, Transform.Position, Transform.Rotation, lifetime: Lifetime);
 }

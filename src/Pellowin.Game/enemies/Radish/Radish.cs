@@ -18,6 +18,8 @@ public sealed class Radish : Charger
     public Template? death0;
     public Template? death1;
 
+    public override void OnCreated() => groundDetection ??= SceneObject.FindChild(nameof(groundDetection));
+
     protected override float Speed => speed;
 
     protected override SceneObject? ProbePoint => groundDetection;
@@ -47,7 +49,7 @@ public sealed class Radish : Charger
 
     protected override void LeaveRemains()
     {
-        Fling.Copy(this, death0, Transform.Position, Quaternion.Identity, new Vector2(-2, 6), lifetime: Lifetime);
-        Fling.Copy(this, death1, Transform.Position, Quaternion.Identity, new Vector2(2, 6), lifetime: Lifetime);
+        DeathEffect.Spawn(this, death0, Transform.Position, Quaternion.Identity, new Vector2(-2, 6), lifetime: Lifetime);
+        DeathEffect.Spawn(this, death1, Transform.Position, Quaternion.Identity, new Vector2(2, 6), lifetime: Lifetime);
     }
 }

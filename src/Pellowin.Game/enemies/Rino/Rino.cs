@@ -14,6 +14,8 @@ public sealed class Rino : Wanderer
     public SceneObject? wallDetction;
     public Template? death;
 
+    public override void OnCreated() => wallDetction ??= SceneObject.FindChild(nameof(wallDetction));
+
     protected override float Speed => speed;
 
     protected override SceneObject? ProbePoint => wallDetction;
@@ -25,5 +27,5 @@ public sealed class Rino : Wanderer
     /// <summary>The edge probe.</summary>
     public void WallDetector() => EdgeProbe();
 
-    protected override void LeaveRemains() => Fling.Copy(this, death, Transform.Position, Transform.Rotation, lifetime: Lifetime);
+    protected override void LeaveRemains() => DeathEffect.Spawn(this, death, Transform.Position, Transform.Rotation, lifetime: Lifetime);
 }

@@ -44,7 +44,7 @@ public sealed class Rock : PatrolWalker
         if (contact.IsStomp)
         {
             contact.Bounce();
-            Fling.Copy(this, rockDie, Transform.Position, Quaternion.Identity, lifetime: Lifetime);
+            DeathEffect.Spawn(this, rockDie, Transform.Position, Quaternion.Identity, lifetime: Lifetime);
             SceneObject.SetActive(false);
         }
         else if (contact.IsTouch) contact.KillPlayer();

@@ -45,8 +45,8 @@ public sealed class Snail : PatrolWalker
         {
             contact.Bounce();
             var velocity = new Vector2(faceLeft ? -ShellSpeed : ShellSpeed, 0);
-            if (Fling.Copy(this, shell, Transform.Position, Quaternion.Identity, velocity) is { } copy && !faceLeft)
-                Fling.TurnRight(copy);
+            if (DeathEffect.Spawn(this, shell, Transform.Position, Quaternion.Identity, velocity) is { } copy && !faceLeft)
+                DeathEffect.FaceRight(copy);
             SceneObject.SetActive(false);
         }
         else if (contact.IsTouch) contact.KillPlayer();

@@ -14,6 +14,10 @@ public sealed class SnailShell : Behaviour
     internal PhysicsBody? rb;
     internal bool hit;
 
+    private SoundPlayer? _pop;
+
+    public override void OnCreated() => _pop = GetComponent<SoundPlayer>();
+
     public override void OnStarted() => rb = GetComponent<PhysicsBody>();
 
     public override void OnTriggerBegin(Collider other)
@@ -24,6 +28,7 @@ public sealed class SnailShell : Behaviour
     public void DestroySelf()
     {
         hit = true;
+        _pop?.Play();
         if (GetComponent<BoxCollider>() is { } box) box.Enabled = false;
         rb ??= GetComponent<PhysicsBody>();
         if (rb is not null)

@@ -77,9 +77,10 @@ public sealed class Trunk : PatrolWalker
     public void Attack()
     {
         pointAttack = Transform.Position - new Vector3(0, MuzzleDrop, 0);
+        voice?.Play();
         var speed = faceLeft ? -BulletSpeed : BulletSpeed;
-        if (Fling.Copy(this, bullet, pointAttack, Quaternion.Identity, new Vector2(speed, 0)) is { } copy && !faceLeft)
-            Fling.TurnRight(copy);
+        if (DeathEffect.Spawn(this, bullet, pointAttack, Quaternion.Identity, new Vector2(speed, 0)) is { } copy && !faceLeft)
+            DeathEffect.FaceRight(copy);
     }
 
     public override void FaceFlip()
@@ -104,7 +105,7 @@ public sealed class Trunk : PatrolWalker
         if (contact.IsStomp)
         {
             contact.Bounce();
-            Fling.Copy(this, trunkDie, Transform.Position, Quaternion.Identity, new Vector2(0, 5), Random.Range(-45f, 45f), Lifetime);
+            DeathEffect.Spawn(this, trunkDie, Transform.Position, Quaternion.Identity, new Vector2(0, 5), Random.Range(-45f, 45f), Lifetime);
             SceneObject.SetActive(false);
         }
         else if (contact.IsTouch) contact.KillPlayer();

@@ -29,8 +29,8 @@ public sealed class TrunkBullet : Behaviour
     public void Pieces()
     {
         var at = Transform.Position;
-        Fling.Copy(this, pieces_0, at, Quaternion.Identity, new Vector2(-2, 3), Random.RangeInclusive(-30, 29), PieceLifetime);
-        Fling.Copy(this, pieces_1, at, Quaternion.Identity, new Vector2(2, 3), Random.RangeInclusive(-30, 29), PieceLifetime);
+        DeathEffect.Spawn(this, pieces_0, at, Quaternion.Identity, new Vector2(-2, 3), Random.RangeInclusive(-30, 29), PieceLifetime);
+        DeathEffect.Spawn(this, pieces_1, at, Quaternion.Identity, new Vector2(2, 3), Random.RangeInclusive(-30, 29), PieceLifetime);
     }
 
     private void Burst()

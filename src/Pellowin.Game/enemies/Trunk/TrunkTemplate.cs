@@ -48,7 +48,7 @@ public sealed class TrunkTemplate : ITemplateProvider
     {
         var o = EnemyKit.Enemy("Trunk", Game.Trunk.Stomp, new Vector2(0.8f, 0.75f), new Vector2(0, -0.12f));
         int[] frames = [0, 1, 2, 3, 0, 0, 0, 0];
-        var attack = EnemyKit.Sequence(Look + "/attack", frames, loop: true, (2, nameof(Game.Trunk.Attack)));
+        var attack = Frames(Look + "/attack", frames, loop: true, (2, nameof(Game.Trunk.Attack)));
         o.Animated(Look, "run", "idle").AddState("attack", attack)
             .OnFlag("attack", true, "attack")
             .OnFlag("attack", false, "run", from: "attack");

@@ -58,7 +58,11 @@ public sealed class Turtle : PatrolWalker
     }
 
     /// <summary>Animation callback of the spike clip.</summary>
-    public void SpikeEnable() => spike?.SetActive(true);
+    public void SpikeEnable()
+    {
+        spike?.SetActive(true);
+        voice?.Play();
+    }
 
     /// <summary>Animation callback of the spike clip.</summary>
     public void SpikeDisable() => spike?.SetActive(false);
@@ -69,7 +73,7 @@ public sealed class Turtle : PatrolWalker
         if (contact.IsStomp)
         {
             contact.Bounce();
-            Fling.Copy(this, turtleDie, Transform.Position, Quaternion.Identity, new Vector2(0, 5), lifetime: Lifetime);
+            DeathEffect.Spawn(this, turtleDie, Transform.Position, Quaternion.Identity, new Vector2(0, 5), lifetime: Lifetime);
             SceneObject.SetActive(false);
         }
         else if (contact.IsTouch) contact.HitWall();

@@ -27,7 +27,7 @@ public sealed class TurtleTemplate : ITemplateProvider
         // Out over four frames, held, then back in: the spikes are deadly from the first frame
         // that shows them out until the clip starts to draw them back.
         int[] frames = [0, 1, 2, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 3, 2, 1, 0];
-        var withSpike = EnemyKit.Sequence(Look + "/withspike", frames, loop: false,
+        var withSpike = Frames(Look + "/withspike", frames, loop: false,
             (2, nameof(Game.Turtle.SpikeEnable)), (17, nameof(Game.Turtle.SpikeDisable)));
         o.Animated(Look, "run", "idle").AddState(Game.Turtle.SpikeTrigger, withSpike)
             .OnTrigger(Game.Turtle.SpikeTrigger, Game.Turtle.SpikeTrigger)

@@ -4,18 +4,17 @@ using Pellowin.Engine;
 namespace Pellowin.Game;
 
 /// <summary>
-/// A copy of a template flung off from where an enemy stands: the remains a stomped enemy leaves
-/// (its death template), a shell, a bullet or the pieces of one. The copy's body gets the
-/// velocity and spin, and the copy is removed after its lifetime. Every enemy spawns through here
-/// with its own values:
-/// <code>Fling.Copy(this, rockDie, Transform.Position, Quaternion.Identity, lifetime: 3f);</code>
+/// What a stomped enemy leaves behind: a copy of its death template where it stood, flung off
+/// with a velocity and a spin and removed after its lifetime. Every enemy with a contact rule
+/// spawns its remains through here with its own values:
+/// <code>DeathEffect.Spawn(this, rockDie, Transform.Position, Quaternion.Identity, lifetime: 3f);</code>
 /// A template left unset in the level spawns nothing (and returns null) rather than stopping the game.
 /// </summary>
-public static class Fling
+public static class DeathEffect
 {
     /// <param name="lifetime">Seconds until the copy is removed; 0 leaves its removal to the copy itself (the snail's shell).</param>
     /// <param name="angularVelocity">Degrees per second.</param>
-    public static SceneObject? Copy(Behaviour owner, Template? template, Vector3 at, Quaternion rotation,
+    public static SceneObject? Spawn(Behaviour owner, Template? template, Vector3 at, Quaternion rotation,
         Vector2 velocity = default, float angularVelocity = 0f, float lifetime = 0f)
     {
         if (template is null) return null;
@@ -29,6 +28,6 @@ public static class Fling
         return copy;
     }
 
-    /// <summary>Turns a copy 180 degrees about the vertical axis: the remains or the shot of an enemy that faced right.</summary>
-    public static void TurnRight(SceneObject copy) => copy.Transform.Rotate(Vector3.UnitY, 180f);
+    /// <summary>Turns a copy 180 degrees about the vertical axis, as the remains of an enemy that faced right.</summary>
+    public static void FaceRight(SceneObject copy) => copy.Transform.Rotate(Vector3.UnitY, 180f);
 }
