@@ -30,33 +30,9 @@ if (command == "check")
 
 if (command == "margins")
 {
-    // How far each tap may move, earlier and later, with the rest kept, before the run stops clearing.
-    var events = File.ReadAllLines(solutionFile).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
-    var shifts = new[] { 2, 4, 6 };
-    var worst = int.MaxValue;
-    for (var i = 0; i < events.Count; i++)
-    {
-        int Reach(int sign)
-        {
-            var ok = 0;
-            foreach (var f in shifts)
-            {
-                var moved = events.ToList();
-                var parts = moved[i].Split(' ', 2);
-                var time = double.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture) + sign * f / 60.0;
-                moved[i] = Search.Line(time, parts[1]);
-                var replay = InputScript.Parse(moved.OrderBy(l => double.Parse(l.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)), solutionFile);
-                if (!trial.Run(replay, replay[^1].Time + 10).Finished) break;
-                ok = f;
-            }
-            return ok;
-        }
-        var early = Reach(-1);
-        var late = Reach(1);
-        worst = Math.Min(worst, Math.Min(early, late));
-        Console.WriteLine($"{events[i]}: -{early} +{late} frames");
-    }
-    Console.WriteLine($"every tap survives a shift of {worst} frames either way");
+    var margins = Margins.Measure(trial, solutionFile);
+    foreach (var m in margins) Console.WriteLine($"{m.Line}: -{m.Early} +{m.Late} frames");
+    Console.WriteLine($"every tap survives a shift of {(margins.Count > 0 ? margins.Min(m => m.Least) : 0)} frames either way");
     return 0;
 }
 

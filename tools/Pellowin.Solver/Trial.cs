@@ -30,9 +30,9 @@ public sealed class Trial
 
     public int Runs { get; private set; }
 
-    public Outcome Run(IReadOnlyList<InputEvent> events, double seconds)
+    /// <summary>A fresh game with the level loaded and the input queued, before its first frame.</summary>
+    public Runtime Start(IReadOnlyList<InputEvent> events)
     {
-        Runs++;
         var app = new HostAppServices(_dataDir, _dataDir, null, logToFile: false, reachable: false)
         {
             EchoToStandardOutput = false,
@@ -46,7 +46,13 @@ public sealed class Trial
         DataHelper.levelClear = _levelIndex;
         runtime.InputSource = new ScriptedInput(runtime, events);
         runtime.LoadSceneNow(_levelIndex);
+        return runtime;
+    }
 
+    public Outcome Run(IReadOnlyList<InputEvent> events, double seconds)
+    {
+        Runs++;
+        var runtime = Start(events);
         var lives = DataHelper.lives;
         var best = float.NegativeInfinity;
         var frames = (long)Math.Ceiling(seconds * GameTime.FramesPerSecond);

@@ -41,7 +41,18 @@ switch (command)
         WaveWriter.ExportAll(new SoundLibrary(Path.Combine(root, "art"), Console.Error.WriteLine), folder);
         Console.WriteLine($"sounds written to {folder}");
         return 0;
+    case "draw-level":
+        return LevelCommands.Draw(args, root);
+    case "level-sheet":
+        return LevelCommands.Sheet(args, root);
+    case "level-table":
+        return LevelCommands.Table(args, root);
+    case "export-objects":
+        return LevelCommands.ExportObjects(args, root);
+    case "tile-objects":
+        return LevelCommands.ConvertObjects(args, root);
     default:
         Console.WriteLine("usage: Pellowin.Tools export-tileset [LEVELS_DIR] | contact-sheet [OUT.png] [PREFIX,PREFIX..] [SCALE] | preview [OUT.png] [FRAME] | atlas [OUT.png] | export-sounds [DIR]");
+        Console.WriteLine("       | draw-level LEVEL [OUT.png] [SCALE] | level-sheet [OUT.png] [SCALE] | level-table [--margins] [FIRST [LAST]] | export-objects [LEVELS_DIR] | tile-objects MAP..");
         return command == "help" ? 0 : 2;
 }

@@ -32,8 +32,10 @@ public sealed class LevelFormatException : Exception
 /// catalogue template for every object, with its public fields set from the object's properties.
 ///
 /// The rules a map follows:
-///   - orthogonal, 16 x 16 pixel tiles, a fixed size, CSV tile layers, at most one tile set; the
-///     tile ids given to <see cref="ITileImages"/> count from 1 within that set, flips stripped;
+///   - orthogonal, 16 x 16 pixel tiles, a fixed size, CSV tile layers, the ground's tile set and at
+///     most one object tile set after it; the tile ids given to <see cref="ITileImages"/> count from
+///     1 within the ground's set, flips stripped; a tile object of the object tile set without a
+///     type of its own takes its tile's class;
 ///   - the tile layer "ground" is solid (tag Untagged, layer Default), merged into few boxes; it
 ///     may be missing (a map of objects only). Other tile layers are drawn only: behind the ground
 ///     when listed before it, in front when after;
@@ -68,4 +70,8 @@ public static partial class LevelLoader
     /// (an EnemyHolder for the enemies layer) is left to <see cref="Load"/>.
     /// </summary>
     public static void Validate(string path, TemplateCatalogue catalogue) => PlanCore(path, catalogue);
+
+    /// <summary>What a checked map places, in file order, without building it. Throws like <see cref="Validate"/>.</summary>
+    public static IReadOnlyList<SurveyedObject> Survey(string path, TemplateCatalogue catalogue)
+        => PlanCore(path, catalogue).Objects.Select(o => new SurveyedObject(o.Id, o.TypeName, o.UnderEnemyHolder, o.Position)).ToList();
 }

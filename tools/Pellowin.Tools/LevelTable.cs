@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Text;
+using System.Xml.Linq;
+using Pellowin.Engine;
+using Pellowin.Game.Content;
+using Pellowin.Sim;
+using Pellowin.Solver;
+
+namespace Pellowin.Tools;
+
+/// <summary>
+/// One row per level: its height, what it asks of the player (enemies and traps by kind,
+/// checkpoints and the fruit to buy them), how long its recorded run takes, and optionally the
+/// tightest tap margin of that run, which is the level's difficulty as the solution tool sees it.
+/// </summary>
+internal static class LevelTable
+{
+    /// <summary>What a level holds that is neither enemy nor trap: the things of the collectibles and blocks.</summary>
+    private static readonly HashSet<string> Items = new(StringComparer.Ordinal)
+    {
+        "Fruits", "QuestioinBox", "BoxQuestionBreakable", "Breakable", "Key", "Padlock", "Switcher",
+        "PlatformBlue", "PlatformPink", "EndPressed", "Checkpoint",
+    };
+
+    public sealed record Row(int Level, string Title, int Height, string Enemies, string Traps, int Checkpoints, int Fruits,
+        double? RunSeconds, double? ClearSeconds, int? Margin);
+
+    public static Row Measure(string levelsDirectory, int level, bool margins)
+    {
+        var map = BuildList.LevelFile(levelsDirectory, level);
+        var solution = Path.ChangeExtension(map, ".solution");
+        var objects = LevelLoader.Survey(map, GameTemplates.Catalogue);
+        var height = int.Parse((string?)XDocument.Load(map).Root!.Attribute("height") ?? "0", CultureInfo.InvariantCulture);
+        string Kinds(IEnumerable<SurveyedObject> list) => string.Join(", ",
+            list.GroupBy(o => o.Template).OrderBy(g => g.Key, StringComparer.Ordinal).Select(g => $"{g.Key} {g.Count()}"));
+
+        double? run = null, clear = null;
+        int? margin = null;
+        if (File.Exists(solution))
+        {
+            var events = InputScript.Parse(File.ReadAllLines(solution), solution);
+            run = events.Count > 0 ? events[^1].Time : 0;
+            var trial = new Trial(map, level);
+            var outcome = trial.Run(events, run.Value + 10);
+            if (outcome.Finished) clear = outcome.FinishTime;
+            if (margins && outcome.Finished) margin = Margins.Measure(trial, solution).Select(m => m.Least).DefaultIfEmpty(0).Min();
+        }
+        return new Row(level, LevelLoader.ReadTitle(map) ?? $"Level {level}", height,
+            Kinds(objects.Where(o => o.Enemy)),
+            Kinds(objects.Where(o => !o.Enemy && !Items.Contains(o.Template))),
+            objects.Count(o => o.Template == "Checkpoint"),
+            objects.Count(o => o.Template == "Fruits"),
+            run, clear, margin);
+    }
+
+    public static string Markdown(IEnumerable<Row> rows, bool margins)
+    {
+        var text = new StringBuilder();
+        text.AppendLine("| level | title | height | enemies | traps | checkpoints | fruits | run (s) | cleared at (s) |" + (margins ? " tightest margin (frames) |" : ""));
+        text.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- |" + (margins ? " --- |" : ""));
+        foreach (var r in rows)
+        {
+            var cleared = r.ClearSeconds is { } c ? c.ToString("0.0", CultureInfo.InvariantCulture) : "NOT CLEARED";
+            var run = r.RunSeconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-";
+            var margin = margins ? $" {r.Margin?.ToString(CultureInfo.InvariantCulture) ?? "-"} |" : "";
+            text.AppendLine($"| {r.Level} | {r.Title} | {r.Height} | {Or(r.Enemies)} | {Or(r.Traps)} | {r.Checkpoints} | {r.Fruits} | {run} | {cleared} |{margin}");
+        }
+        return text.ToString();
+    }
+
+    private static string Or(string kinds) => kinds.Length == 0 ? "-" : kinds;
+}
