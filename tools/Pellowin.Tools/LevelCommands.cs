@@ -1,4 +1,5 @@
 using Pellowin.Engine;
+using Pellowin.Game;
 using Pellowin.Game.Content;
 
 namespace Pellowin.Tools;

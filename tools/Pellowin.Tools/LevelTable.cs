@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
 using Pellowin.Engine;
+using Pellowin.Game;
 using Pellowin.Game.Content;
 using Pellowin.Sim;
 using Pellowin.Solver;

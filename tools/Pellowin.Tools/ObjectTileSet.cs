@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
 using Pellowin.Engine;
+using Pellowin.Game;
 using Pellowin.Game.Content;
 
 namespace Pellowin.Tools;

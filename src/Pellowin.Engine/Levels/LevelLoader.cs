@@ -74,4 +74,7 @@ public static partial class LevelLoader
     /// <summary>What a checked map places, in file order, without building it. Throws like <see cref="Validate"/>.</summary>
     public static IReadOnlyList<SurveyedObject> Survey(string path, TemplateCatalogue catalogue)
         => PlanCore(path, catalogue).Objects.Select(o => new SurveyedObject(o.Id, o.TypeName, o.UnderEnemyHolder, o.Position)).ToList();
+
+    /// <summary>Where a checked map puts the player (null: it has no PlayerStart). Throws like <see cref="Validate"/>.</summary>
+    public static Vector3? PlayerStart(string path, TemplateCatalogue catalogue) => PlanCore(path, catalogue).PlayerStart;
 }

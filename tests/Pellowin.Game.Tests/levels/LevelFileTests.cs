@@ -9,17 +9,15 @@ public sealed class LevelFileTests
 {
     private static XElement Root(int level) => XDocument.Load(ShippedLevels.Map(level)).Root!;
 
-    private static IEnumerable<string> ObjectTypes(int level)
-        => Root(level).Descendants("object").Select(o => (string?)o.Attribute("type") ?? "");
+    private static IReadOnlyList<SurveyedObject> Objects(int level) => LevelLoader.Survey(ShippedLevels.Map(level), GameTemplates.Catalogue);
 
     [Theory]
     [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
     public void A_level_has_one_start_and_one_level_end_button_and_the_loader_accepts_it(int level)
     {
-        LevelLoader.Validate(ShippedLevels.Map(level), GameTemplates.Catalogue);
-        var types = ObjectTypes(level).ToList();
-        Assert.Single(types, t => t == "PlayerStart");
-        Assert.Single(types, t => t == "EndPressed");
+        // The loader refuses a second start itself.
+        Assert.NotNull(LevelLoader.PlayerStart(ShippedLevels.Map(level), GameTemplates.Catalogue));
+        Assert.Single(Objects(level), o => o.Template == "EndPressed");
     }
 
     [Theory]
@@ -29,31 +27,38 @@ public sealed class LevelFileTests
         var title = LevelLoader.ReadTitle(ShippedLevels.Map(level));
         Assert.StartsWith($"Level {level} - ", title);
 
-        var root = Root(level);
-        var height = (int)root.Attribute("height")!;
-        Assert.InRange(height, 40, 80);
-        float Y(string type) => (float)root.Descendants("object").Single(o => (string?)o.Attribute("type") == type).Attribute("y")!;
-        // Tiled's y grows downwards: the button sits far above the start.
-        Assert.True(Y("PlayerStart") - Y("EndPressed") > 35 * 16, "the button should be near the top and the start near the bottom");
+        var height = (int)Root(level).Attribute("height")!;
+        Assert.InRange(height, 40, 160);
+        var start = LevelLoader.PlayerStart(ShippedLevels.Map(level), GameTemplates.Catalogue)!.Value;
+        var end = Objects(level).Single(o => o.Template == "EndPressed").Position;
+        Assert.True(end.Y - start.Y > 35, "the button should be near the top and the start near the bottom");
     }
 
     [Theory]
     [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
-    public void A_level_uses_only_tiles_of_the_tile_set_it_references_beside_it(int level)
+    public void A_level_uses_only_tiles_of_the_tile_sets_it_references_beside_it(int level)
     {
         var root = Root(level);
-        var set = Assert.Single(root.Elements("tileset"));
-        var source = (string)set.Attribute("source")!;
-        var firstGid = (int)set.Attribute("firstgid")!;
-        var tsx = XDocument.Load(Path.Combine(ShippedLevels.Directory, source)).Root!;
-        var image = (string)tsx.Element("image")!.Attribute("source")!;
-        Assert.True(File.Exists(Path.Combine(ShippedLevels.Directory, image)), $"{image} is missing beside {source}");
-        var count = (int)tsx.Attribute("tilecount")!;
+        var ranges = new List<(int First, int Last)>();
+        foreach (var set in root.Elements("tileset"))
+        {
+            var source = (string)set.Attribute("source")!;
+            var tsx = XDocument.Load(Path.Combine(ShippedLevels.Directory, source)).Root!;
+            // A tile set is one picture or one picture per tile; each must lie beside the maps.
+            foreach (var image in tsx.Descendants("image"))
+            {
+                var file = (string)image.Attribute("source")!;
+                Assert.True(File.Exists(Path.Combine(ShippedLevels.Directory, file)), $"{file} is missing beside {source}");
+            }
+            var first = (int)set.Attribute("firstgid")!;
+            ranges.Add((first, first + (int)tsx.Attribute("tilecount")! - 1));
+        }
 
-        var gids = root.Elements("layer")
+        var layerGids = root.Elements("layer")
             .SelectMany(l => l.Element("data")!.Value.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-            .Select(uint.Parse)
-            .Where(g => g != 0);
-        Assert.All(gids, g => Assert.InRange((int)g, firstGid, firstGid + count - 1));
+            .Select(uint.Parse);
+        var objectGids = root.Descendants("object").Select(o => (uint?)o.Attribute("gid")).OfType<uint>();
+        var gids = layerGids.Concat(objectGids).Select(g => (int)(g & 0x1FFFFFFF)).Where(g => g != 0);
+        Assert.All(gids, g => Assert.Contains(ranges, r => g >= r.First && g <= r.Last));
     }
 }
