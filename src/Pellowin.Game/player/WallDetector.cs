@@ -23,7 +23,7 @@ public sealed class WallDetector : Behaviour
         if (player is null) return;
         if (other.Tag == "TELEPORT")
         {
-            // TODO: other.SceneObject.GetComponent<Teleporto>()?.Teleportation(SceneObject.Parent!) once the traps exist; until then a teleporter only sounds.
+            if (SceneObject.Parent is { } body) other.SceneObject.GetComponent<Teleporto>()?.Teleportation(body);
             player.AudioTeleport();
             return;
         }

@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Numerics;
+using Pellowin.Engine;
+using Pellowin.Game.Content;
+
+namespace Pellowin.Game;
+
+/// <summary>
+/// A heavy spiked block that waits <see cref="delay"/> seconds, rushes in a straight line until
+/// level geometry stops it, and rushes on in its next direction: right and left
+/// (<see cref="horizontal"/>), up and down (<see cref="vertical"/>), or up, right, down, left
+/// (<see cref="spin"/>), the first that is set; with none set it always rushes up. Touching the
+/// player does not stop it, but 1.5 s later it is put back at its start, where it waits until it
+/// has left the camera's band and come back into it.
+/// </summary>
+public sealed class SpikeHead : Behaviour
+{
+    public const float ResetSeconds = 1.5f;
+    /// <summary>How long the head's own box stays off at the start of a rush, so the surface it rests against does not turn it back.</summary>
+    public const float LeaveSeconds = 0.3f;
+    private static readonly Wait Leaving = Wait.Seconds(LeaveSeconds);
+
+    public PhysicsBody? rb;
+    public float speed = 8f;
+    public float distanceCam = 16f;
+    public float delay = 1.5f;
+    public bool horizontal;
+    public bool vertical;
+    public bool spin;
+
+    private string state = "up";
+    private Transform? cam;
+    private bool onceTrigger;
+    private bool isOnScreen;
+    private Vector3 pos;
+    private BoxCollider? box;
+    private Wait? pause;
+
+    public string State => state;
+
+    public bool IsOnScreen => isOnScreen;
+
+    private string StartDirection => horizontal ? "right" : "up";
+
+    public override void OnStarted()
+    {
+        cam = TrapCamera.Find(this);
+        if (horizontal || vertical || spin) state = StartDirection;
+        pos = Transform.Position;
+        box = GetComponent<BoxCollider>();
+    }
+
+    public override void OnFrame()
+    {
+        switch (TrapCamera.Test(cam, onceTrigger, Transform.Position.Y, distanceCam, distanceCam + 0.5f))
+        {
+            case BandChange.Enter:
+                onceTrigger = true;
+                isOnScreen = true;
+                StartSequence(MoveOn());
+                break;
+            case BandChange.Leave:
+                // Leaving stops nothing: a rush under way goes on.
+                onceTrigger = false;
+                isOnScreen = false;
+                break;
+        }
+    }
+
+    private IEnumerator MoveOn()
+    {
+        if (pause is null || pause.SecondsToWait != delay) pause = Wait.Seconds(delay);
+        yield return pause;
+        switch (state)
+        {
+            case "up": MoveUp(); break;
+            case "down": MoveDown(); break;
+            case "right": MoveRight(); break;
+            case "left": MoveLeft(); break;
+        }
+        SwitchBox(false);
+        yield return Leaving;
+        SwitchBox(true);
+    }
+
+    public void MoveUp() => Rush(Vector2.UnitY);
+
+    public void MoveDown() => Rush(-Vector2.UnitY);
+
+    public void MoveRight() => Rush(Vector2.UnitX);
+
+    public void MoveLeft() => Rush(-Vector2.UnitX);
+
+    private void Rush(Vector2 direction)
+    {
+        if (rb is not null) rb.Velocity = direction * speed;
+    }
+
+    public override void OnCollisionBegin(Collision collision)
+    {
+        if (collision.Tag == GameTags.Untagged)
+        {
+            StopAllSequences();
+            InputState();
+            if (isOnScreen) StartSequence(MoveOn());
+        }
+        else if (collision.Tag == GameTags.Player)
+        {
+            StopAllSequences();
+            Invoke(nameof(ResetPosition), ResetSeconds);
+        }
+    }
+
+    /// <summary>The next rush direction after one has ended against geometry.</summary>
+    public void InputState()
+    {
+        if (horizontal) state = state switch { "right" => "left", "left" => "right", _ => state };
+        else if (vertical) state = state switch { "up" => "down", "down" => "up", _ => state };
+        else if (spin) state = state switch { "up" => "right", "right" => "down", "down" => "left", "left" => "up", _ => state };
+    }
+
+    /// <summary>Delayed call after touching the player: back to the start, still, facing its first direction.</summary>
+    public void ResetPosition()
+    {
+        Transform.Position = pos;
+        if (rb is not null) rb.Velocity = Vector2.Zero;
+        state = StartDirection;
+    }
+
+    private void SwitchBox(bool on)
+    {
+        if (box is not null) box.Enabled = on;
+    }
+}
