@@ -14,7 +14,7 @@ namespace Pellowin.Game;
 /// warning: colActivate off, colBody off, beam hidden (1.5 s)
 /// firing:  colActivate off, colBody on,  beam shown and moving
 /// </summary>
-public sealed class Laser : Behaviour
+public sealed class Laser : Behaviour, ISizedTemplate
 {
     public const float WarningSeconds = 1.5f;
     public const float BeamHeight = 1f;
@@ -33,6 +33,14 @@ public sealed class Laser : Behaviour
     private Vector2 pos;
 
     public bool IsActivate => isActivate;
+
+    /// <summary>The level's rectangle gives the beam's reach; its height stays one unit.</summary>
+    public void SetSize(float width, float height)
+    {
+        if (sr_laser is null || width <= 0) return;
+        sr_laser.Size = new Vector2(width, BeamHeight);
+        sr_laser.Transform.LocalPosition = new Vector3(-width * 0.5f, 0, 0);
+    }
 
     public override void OnStarted()
     {

@@ -7,10 +7,19 @@ namespace Pellowin.Game;
 /// moved to <see cref="exit"/>, or only sideways to the exit's x when <see cref="use_Y_Position"/>
 /// is set. Its velocity is kept.
 /// </summary>
-public sealed class Teleporto : Behaviour
+public sealed class Teleporto : Behaviour, ISizedTemplate
 {
     public Transform? exit;
     public bool use_Y_Position;
+
+    /// <summary>The level's rectangle is the zone.</summary>
+    public void SetSize(float width, float height)
+    {
+        if (width <= 0 || height <= 0) return;
+        var size = new System.Numerics.Vector2(width, height);
+        if (GetComponent<BoxCollider>() is { } box) box.Size = size;
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.Size = size;
+    }
 
     public void Teleportation(SceneObject player)
     {
