@@ -29,7 +29,7 @@ public sealed class BazokaTemplate : ITemplateProvider
         o.AddComponent(new CircleCollider { Radius = 0.2f, IsTrigger = true });
         o.AddComponent<BazokaBullet>().isBullet2 = backwards;
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template Bazoka = new("Bazoka", () =>
     {

@@ -31,7 +31,7 @@ public sealed class CannonTemplate : ITemplateProvider
         o.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(ShotSound) });
         o.AddComponent<CannonBall>();
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template Cannon = new("Cannon", () =>
     {

@@ -33,7 +33,7 @@ public sealed class HolderBulletTemplate : ITemplateProvider
         bullet.rb = body;
         bullet.bulletHit = Art.Image(HomingHit);
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template HolderBullet = new("HolderBullet", () =>
     {

@@ -63,7 +63,7 @@ public sealed class Laser : Behaviour, ISizedTemplate
 
     public override void OnTriggerBegin(Collider other)
     {
-        if (other.Tag != Content.GameTags.Player) return;
+        if (other.Tag != GameTags.Player) return;
         if (colActivate is { Enabled: true }) StartSequence(ActivateLaser());
         else PlayerKill.IfPlayer(other.SceneObject);
     }

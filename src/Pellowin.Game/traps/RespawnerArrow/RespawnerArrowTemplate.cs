@@ -32,7 +32,7 @@ public sealed class RespawnerArrowTemplate : ITemplateProvider
         o.AddComponent<KillPlayer>();
         o.AddComponent<Arrow>();
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template RespawnerArrow = new("RespawnerArrow", () =>
     {

@@ -40,7 +40,7 @@ public sealed class RespawnerBombTemplate : ITemplateProvider
         o.AddChild(radius);
         o.AddComponent<RadiusBomb>()._radius = radius;
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template Bomb = new("Bomb", () =>
     {
@@ -51,13 +51,13 @@ public sealed class RespawnerBombTemplate : ITemplateProvider
         o.AddComponent(new CircleCollider { Radius = 0.4f, Offset = new Vector2(0, -0.1f), Friction = 0.8f, Bounciness = 0.3f });
         o.AddComponent<Bomb>().radiusBomb = RadiusBomb;
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template RespawnerBomb = new("RespawnerBomb", () =>
     {
         var o = new SceneObject("RespawnerBomb", GameTags.Untagged, GameLayers.Trap);
         o.AddComponent(new SpriteRenderer { Image = Art.Image(Mortar), SortingOrder = 6 });
-        var mouth = o.AddChild("PointRespawn", new Vector3(0.6f, 0.4f, 0));
+        var mouth = o.AddChild("PointRespawn", new Vector3(0.3f, 0.35f, 0));
         var spawner = o.AddComponent<RespawnerBomb>();
         spawner.pointRespawn = mouth.Transform;
         spawner.bomb = Bomb;

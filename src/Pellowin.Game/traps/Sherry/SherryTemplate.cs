@@ -21,7 +21,7 @@ public sealed class SherryTemplate : ITemplateProvider
         var puff = Art.Clip(Puff);
         o.AddComponent<Animator>().AddState("puff", new AnimationClip(Puff, puff.Frames, puff.FramesPerSecond, loop: false), entry: true);
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template SherryFall = new("SherryFall", () =>
     {
@@ -32,7 +32,7 @@ public sealed class SherryTemplate : ITemplateProvider
         o.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 0.5f), Enabled = false });
         o.AddComponent<SherryFall>().smoke = SherrySmoke;
         return o;
-    }) /*POOL*/;
+    }) { Pooled = true };
 
     public static readonly Template Sherry = new("Sherry", () =>
     {
