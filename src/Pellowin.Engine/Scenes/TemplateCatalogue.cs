@@ -20,7 +20,7 @@ public sealed class TemplateCatalogue
 
     /// <summary>
     /// The behaviour whose public fields a level file sets: the one on the root named like the
-    /// template, else the first on the root; none for plain objects (PlayerStart, Spikes).
+    /// template, else the first on the root; none for plain objects that carry no behaviour.
     /// </summary>
     public static Behaviour? MainBehaviour(SceneObject root, string templateName)
     {
