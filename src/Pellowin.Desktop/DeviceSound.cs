@@ -6,13 +6,16 @@ namespace Pellowin.Desktop;
 /// <summary>
 /// Sound players on the audio device. A one-shot clip is loaded once and each player gets its own
 /// voice of it (an alias), so two players of one clip do not cut each other off and playing again
-/// restarts only that player. A looping clip (music) streams round without a gap.
+/// restarts only that player. A looping clip (music) streams round without a gap; a tune not yet
+/// mixed is mixed on another thread and starts once it is ready, so the frame that asks for it
+/// does not stall.
 /// </summary>
 public sealed class DeviceSound : ISoundOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundPlayer, (AudioClip Clip, Sound Voice)> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundPlayer, LoopingVoice> _loops = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SoundPlayer, (AudioClip Clip, Task Mixing)> _waiting = new(ReferenceEqualityComparer.Instance);
     private readonly List<SoundPlayer> _released = new();
     private readonly Action<string> _log;
 
@@ -20,13 +23,21 @@ public sealed class DeviceSound : ISoundOutput, IDisposable
 
     public void Play(SoundPlayer player, AudioClip clip)
     {
-        if (clip.Samples.Length == 0) return;
+        _waiting.Remove(player);
         if (clip.Loop || player.Loop)
         {
             if (_voices.TryGetValue(player, out var shot)) Raylib.StopSound(shot.Voice);
+            if (!clip.IsRendered)
+            {
+                if (_loops.TryGetValue(player, out var playing)) playing.Stop();
+                _waiting[player] = (clip, Task.Run(() => clip.Samples));
+                return;
+            }
+            if (clip.Samples.Length == 0) return;
             LoopFor(player, clip).Start(player.Volume);
             return;
         }
+        if (clip.Samples.Length == 0) return;
         if (_loops.TryGetValue(player, out var loop)) loop.Stop();
         var voice = VoiceFor(player, clip);
         Raylib.StopSound(voice);
@@ -36,6 +47,7 @@ public sealed class DeviceSound : ISoundOutput, IDisposable
 
     public void Stop(SoundPlayer player)
     {
+        _waiting.Remove(player);
         if (_loops.TryGetValue(player, out var loop)) loop.Stop();
         if (_voices.TryGetValue(player, out var voice)) Raylib.StopSound(voice.Voice);
     }
@@ -49,6 +61,7 @@ public sealed class DeviceSound : ISoundOutput, IDisposable
     /// <summary>Once per drawn frame: keeps the music streams fed and lets go of players that left the scene.</summary>
     public void Update()
     {
+        StartMixedTunes();
         _released.Clear();
         foreach (var (player, loop) in _loops)
         {
@@ -61,6 +74,18 @@ public sealed class DeviceSound : ISoundOutput, IDisposable
             _loops.Remove(player);
         }
         if (_voices.Count > 64) ReleaseIdleVoices();
+    }
+
+    private void StartMixedTunes()
+    {
+        if (_waiting.Count == 0) return;
+        foreach (var (player, (clip, mixing)) in _waiting.ToArray())
+        {
+            if (!mixing.IsCompleted) continue;
+            _waiting.Remove(player);
+            if (mixing.IsFaulted) _log($"Sound '{clip.Name}' could not be mixed ({mixing.Exception!.InnerException!.Message}); it stays silent");
+            else if (player.SceneObject?.Runtime is not null) Play(player, clip);
+        }
     }
 
     private LoopingVoice LoopFor(SoundPlayer player, AudioClip clip)

@@ -117,6 +117,22 @@ public class SoundTests
         Assert.Same(clip, Shipped.Value.Clip(name));
     }
 
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("theme1")]
+    public void A_clip_is_made_from_its_recipe_only_when_its_samples_are_first_asked_for(string name)
+    {
+        var clip = new SoundLibrary().Clip(name);
+        Assert.False(clip.IsRendered);
+        Assert.Equal(name, clip.Name);
+
+        var samples = clip.Samples;
+
+        Assert.True(clip.IsRendered);
+        Assert.Same(samples, clip.Samples);
+        Assert.Equal(Shipped.Value.Clip(name).Samples, samples);
+    }
+
     [Fact]
     public void Unknown_names_are_silent_and_logged_once()
     {

@@ -4,9 +4,10 @@ namespace Pellowin.Game.Content;
 
 /// <summary>
 /// The game's sounds by name: effects from the sound files (.sfx) beside the sprites, anywhere
-/// under art/sprites/, and tunes from art/music/NAME.txt, each rendered once on first use. A sound
-/// file that cannot be read is logged and skipped; an unknown name or a tune that cannot be read
-/// gives a short silence and one log line.
+/// under art/sprites/, and tunes from art/music/NAME.txt. A clip is read when first asked for and
+/// its samples are rendered when first played, so the headless runner, which only records names,
+/// renders nothing. A sound file that cannot be read is logged and skipped; an unknown name or a
+/// tune that cannot be read gives a short silence and one log line.
 /// </summary>
 public sealed class SoundLibrary : ISounds
 {
@@ -57,7 +58,7 @@ public sealed class SoundLibrary : ISounds
 
     private AudioClip Make(string name)
     {
-        if (_effects.Value.TryGetValue(name, out var tones)) return new AudioClip(name, Synth.Render(tones));
+        if (_effects.Value.TryGetValue(name, out var tones)) return new AudioClip(name, () => Synth.Render(tones));
         var file = TuneFile(name);
         if (File.Exists(file))
         {

@@ -10,7 +10,10 @@ public sealed record Song(string Name, float Tempo, IReadOnlyList<SongVoice> Voi
 
     public float Seconds => Voices.Count == 0 ? 0 : Voices.Max(v => v.Beats(this));
 
-    public AudioClip Render()
+    /// <summary>The looping clip of this tune; its samples are mixed when first played.</summary>
+    public AudioClip Render() => new(Name, Mix, Synth.SampleRate, loop: true);
+
+    private float[] Mix()
     {
         var total = (int)Math.Round(Seconds * Synth.SampleRate);
         var samples = new float[Math.Max(1, total)];
@@ -30,6 +33,6 @@ public sealed record Song(string Name, float Tempo, IReadOnlyList<SongVoice> Voi
             }
         }
         for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(Name, samples, Synth.SampleRate, loop: true);
+        return samples;
     }
 }
