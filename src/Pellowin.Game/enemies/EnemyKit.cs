@@ -61,13 +61,25 @@ public static class EnemyKit
     /// What a stomped enemy leaves: its hit clip on a body that the stomp flings up and gravity
     /// takes down through everything. Spawned again and again, so its copies are pooled.
     /// </summary>
-    public static Template Remains(string name, string clip) => new(name, () =>
+    /// <param name="mirrored">False for an enemy that stands unturned facing right (its remains take its rotation).</param>
+    public static Template Remains(string name, string clip, bool mirrored = true) => new(name, () =>
     {
         var o = Thing(name, GameLayers.Debris);
-        o.Sprite(null, SortingOrder + 1).FlipX = true;
+        o.Sprite(null, SortingOrder + 1).FlipX = mirrored;
         o.AddComponent<Animator>().AddState("hit", Art.Clip(clip), entry: true);
         o.Body(BodyType.Dynamic, gravityScale: 1f);
         o.Box(new Vector2(0.5f, 0.5f));
+        return o;
+    })
+    { Pooled = true };
+
+    /// <summary>A small piece a burst shot throws: flung off, it falls away through everything. Pooled as the shots are.</summary>
+    public static Template Piece(string name, string art, float size = 0.3f) => new(name, () =>
+    {
+        var o = Thing(name, GameLayers.Debris);
+        o.Sprite(art, SortingOrder);
+        o.Body(BodyType.Dynamic, gravityScale: 1f);
+        o.Box(new Vector2(size, size));
         return o;
     })
     { Pooled = true };

@@ -18,12 +18,12 @@ public sealed class BakungTemplate : ITemplateProvider
 
     public IEnumerable<Template> Templates() => [Bakung, BakungBullet, Remains];
 
-    public static readonly Template Remains = EnemyRemains.Of("BakungDie", Look + "/hit", facesLeft: false);
+    public static readonly Template Remains = EnemyKit.Remains("BakungDie", Look + "/hit", mirrored: false);
 
     public static readonly Template BakungBullet = new("BakungBullet", () =>
     {
         var o = Thing("BakungBullet", GameLayers.Projectile);
-        o.Sprite(Look + "/bullet", EnemyRemains.SortingOrder);
+        o.Sprite(Look + "/bullet", EnemyKit.SortingOrder);
         o.Body(BodyType.Dynamic, gravityScale: 1f);
         o.Circle(0.2f).Bounciness = 0.5f;
         o.AddComponent<BakungBullet>();
@@ -33,12 +33,10 @@ public sealed class BakungTemplate : ITemplateProvider
 
     public static readonly Template Bakung = new("Bakung", () =>
     {
-        var o = Thing("Bakung", GameLayers.Enemy);
-        o.Sprite(Look + "/idle", EnemyRemains.SortingOrder);
-        o.Trigger(new Vector2(0.8f, 0.8f), new Vector2(0, -0.1f));
-        var wake = EnemyRemains.Frames(Look + "/attack", WakeFrames, loop: false)
-            .OnFrame(2, nameof(Game.Bakung.Shoot))
-            .OnFrame(WakeFrames.Length - 1, nameof(Game.Bakung.InactivateAnimation));
+        var o = EnemyKit.Enemy("Bakung", Game.Bakung.Stomp, new Vector2(0.8f, 0.8f), new Vector2(0, -0.1f));
+        o.GetComponent<SpriteRenderer>()!.Image = Art.Image(Look + "/idle"); // shown while the animator sleeps
+        var wake = Frames(Look + "/attack", WakeFrames, loop: false,
+            (2, nameof(Game.Bakung.Shoot)), (WakeFrames.Length - 1, nameof(Game.Bakung.InactivateAnimation)));
         o.AddComponent<Animator>().AddState("wake", wake, entry: true).Enabled = false;
         o.Sound(ShotSound);
         var bakung = o.AddComponent<Bakung>();

@@ -19,16 +19,16 @@ public sealed class PlantTemplate : ITemplateProvider
 
     public IEnumerable<Template> Templates() => [Plant, PlantBullet, Piece0, Piece1, Remains];
 
-    public static readonly Template Remains = EnemyRemains.Of("PlantDie", Look + "/hit", facesLeft: true);
+    public static readonly Template Remains = EnemyKit.Remains("PlantDie", Look + "/hit");
 
-    public static readonly Template Piece0 = EnemyRemains.Piece("PlantPiece0", Look + "/piece");
+    public static readonly Template Piece0 = EnemyKit.Piece("PlantPiece0", Look + "/piece");
 
-    public static readonly Template Piece1 = EnemyRemains.Piece("PlantPiece1", Look + "/piece");
+    public static readonly Template Piece1 = EnemyKit.Piece("PlantPiece1", Look + "/piece");
 
     public static readonly Template PlantBullet = new("PlantBullet", () =>
     {
         var o = Thing("PlantBullet", GameLayers.Projectile);
-        o.Sprite(Look + "/bullet", EnemyRemains.SortingOrder);
+        o.Sprite(Look + "/bullet", EnemyKit.SortingOrder);
         o.Body(BodyType.Kinematic, gravityScale: 0f);
         o.Circle(0.2f, trigger: true);
         var bullet = o.AddComponent<PlantBullet>();
@@ -40,10 +40,8 @@ public sealed class PlantTemplate : ITemplateProvider
 
     public static readonly Template Plant = new("Plant", () =>
     {
-        var o = Thing("Plant", GameLayers.Enemy);
-        o.Sprite(Look + "/idle", EnemyRemains.SortingOrder).FlipX = true;
-        o.Trigger(new Vector2(0.8f, 0.85f), new Vector2(0, -0.07f));
-        var attack = EnemyRemains.Frames(Look + "/attack", AttackFrames, loop: true).OnFrame(3, nameof(Game.Plant.Shoot));
+        var o = EnemyKit.Enemy("Plant", VsPlayer.Stomp, new Vector2(0.8f, 0.85f), new Vector2(0, -0.07f));
+        var attack = Frames(Look + "/attack", AttackFrames, loop: true, (3, nameof(Game.Plant.Shoot)));
         o.Animated(Look, "idle").AddState("attack", attack)
             .OnTrigger(Game.Plant.AttackTrigger, "attack")
             .OnTrigger(Game.Plant.IdleTrigger, "idle");

@@ -17,19 +17,9 @@ public sealed class TrunkTemplate : ITemplateProvider
 
     public static readonly Template Remains = EnemyKit.Remains("TrunkDie", Look + "/hit");
 
-    public static readonly Template Piece0 = Piece("TrunkPiece0");
+    public static readonly Template Piece0 = EnemyKit.Piece("TrunkPiece0", Look + "/piece");
 
-    public static readonly Template Piece1 = Piece("TrunkPiece1");
-
-    private static Template Piece(string name) => new(name, () =>
-    {
-        var o = Thing(name, GameLayers.Debris);
-        o.Sprite(Look + "/piece", EnemyKit.SortingOrder);
-        o.Body(BodyType.Dynamic, gravityScale: 1f);
-        o.Box(new Vector2(0.3f, 0.3f));
-        return o;
-    })
-    { Pooled = true };
+    public static readonly Template Piece1 = EnemyKit.Piece("TrunkPiece1", Look + "/piece");
 
     public static readonly Template TrunkBullet = new("TrunkBullet", () =>
     {

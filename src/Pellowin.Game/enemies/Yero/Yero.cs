@@ -89,7 +89,7 @@ public sealed class Yero : Behaviour
 
     public override void OnCollisionBegin(Collision collision)
     {
-        var contact = Stomp.Judge(collision.Collider, Transform.Position);
+        var contact = Stomp.Judge(collision, Transform.Position);
         if (contact.IsStomp)
         {
             contact.Bounce();

@@ -15,12 +15,12 @@ public sealed class YeroTemplate : ITemplateProvider
 
     public IEnumerable<Template> Templates() => [Yero, YeroBullet, Remains];
 
-    public static readonly Template Remains = EnemyRemains.Of("YeroDie", Look + "/hit", facesLeft: false);
+    public static readonly Template Remains = EnemyKit.Remains("YeroDie", Look + "/hit", mirrored: false);
 
     public static readonly Template YeroBullet = new("YeroBullet", () =>
     {
         var o = Thing("YeroBullet", GameLayers.Projectile);
-        o.Sprite(Look + "/bullet", EnemyRemains.SortingOrder);
+        o.Sprite(Look + "/bullet", EnemyKit.SortingOrder);
         // Heavier than the world's fall, so its hops of 10 stay low, about two tiles.
         o.Body(BodyType.Dynamic, gravityScale: 3f, freezeRotation: true);
         o.Circle(0.2f).Friction = 0f;
@@ -31,10 +31,8 @@ public sealed class YeroTemplate : ITemplateProvider
 
     public static readonly Template Yero = new("Yero", () =>
     {
-        var o = Thing("Yero", GameLayers.Enemy);
-        o.Sprite(Look + "/idle", EnemyRemains.SortingOrder);
-        o.Body(BodyType.Kinematic, gravityScale: 0f, freezeRotation: true);
-        o.Box(new Vector2(0.8f, 0.8f), new Vector2(0, -0.1f));
+        var o = EnemyKit.Enemy("Yero", Game.Yero.Stomp, new Vector2(0.8f, 0.8f), new Vector2(0, -0.1f));
+        o.GetComponent<SpriteRenderer>()!.FlipX = false; // it stands facing right
         o.Animated(Look, "idle")
             .AddState("attack", Once(Art.Clip(Look + "/attack"), 1, nameof(Game.Yero.Attack)))
             .OnTrigger(Game.Yero.AttackTrigger, "attack")
