@@ -20,7 +20,9 @@ public sealed class TemplateCatalogue
 
     /// <summary>
     /// The behaviour whose public fields a level file sets: the one on the root named like the
-    /// template, else the first on the root; none for plain objects that carry no behaviour.
+    /// template, else the first one named so below the root, depth first (a template whose root is
+    /// only the frame a moving part travels in: the level places the frame and sets the part),
+    /// else the first on the root; none for an object without behaviours.
     /// </summary>
     public static Behaviour? MainBehaviour(SceneObject root, string templateName)
     {
@@ -31,6 +33,17 @@ public sealed class TemplateCatalogue
             if (b.GetType().Name == templateName) return b;
             first ??= b;
         }
-        return first;
+        return Named(root, templateName) ?? first;
+    }
+
+    private static Behaviour? Named(SceneObject parent, string templateName)
+    {
+        foreach (var child in parent.Children)
+        {
+            foreach (var c in child.Components)
+                if (c is Behaviour b && b.GetType().Name == templateName) return b;
+            if (Named(child, templateName) is { } below) return below;
+        }
+        return null;
     }
 }

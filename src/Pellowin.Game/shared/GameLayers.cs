@@ -30,10 +30,12 @@ public static class GameLayers
     public const int PlayerWallSensor = 10;
     /// <summary>Teleporter zones, which the player enters with its wall sensor.</summary>
     public const int Teleport = 11;
+    /// <summary>Traps' feelers (the circling saw's): level geometry only, so nothing passing by turns them.</summary>
+    public const int TrapSensor = 12;
 
     private static readonly (int Layer, string Name, int[] Meets)[] Table =
     {
-        (Default,      "Default",      new[] { Default, Player, PlayerSensor, Enemy, EnemySensor, Item, Trap, Projectile, PlayerWallSensor }),
+        (Default,      "Default",      new[] { Default, Player, PlayerSensor, Enemy, EnemySensor, Item, Trap, Projectile, PlayerWallSensor, TrapSensor }),
         (Player,       "Player",       new[] { Default, Enemy, Item, Trap, Projectile, PlayerZone }),
         (PlayerSensor, "PlayerSensor", new[] { Default }),
         (Enemy,        "Enemy",        new[] { Default, Player, EnemySensor }),
@@ -45,6 +47,7 @@ public static class GameLayers
         (PlayerZone,   "PlayerZone",   new[] { Player }),
         (PlayerWallSensor, "PlayerWallSensor", new[] { Default, Teleport }),
         (Teleport,     "Teleport",     new[] { PlayerWallSensor }),
+        (TrapSensor,   "TrapSensor",   new[] { Default }),
     };
 
     public static CollisionMatrix CreateMatrix()

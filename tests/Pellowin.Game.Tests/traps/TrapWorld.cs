@@ -7,19 +7,21 @@ namespace Pellowin.Game.Tests.Traps;
 /// <summary>
 /// A running game with world gravity and the game's layers, a camera that stays where a test puts
 /// it, and the real player with its sensors, held still (kinematic, controller off) unless a test
-/// lets it run. Traps are placed from their real templates; ground is a plain untagged box.
+/// lets it run. Traps are placed from their real templates; ground is a plain untagged box. Without
+/// gravity only what a trap does moves anything.
 /// </summary>
 internal sealed class TrapWorld : IDisposable
 {
     public const int StartLives = 5;
 
-    public TrapWorld(bool playerRuns = false, ulong seed = 1)
+    public TrapWorld(bool playerRuns = false, ulong seed = 1, bool gravity = true)
     {
         DataHelper.ResetToStartValues();
         DataHelper.lives = StartLives;
         KeyboardInput.Enabled = false;
         Runtime = GameSetup.CreateRuntime(App, seed, levelsDirectory: Path.Combine(App.Root, "no-levels"));
         Runtime.Strict = true;
+        if (!gravity) Runtime.Physics.Gravity = Vector2.Zero;
         Camera = Runtime.AddRoot(new SceneObject("Main Camera", GameTags.MainCamera));
         Player = PlayerRig.Create();
         Player.Transform.Position = new Vector3(-100, 0, 0);
@@ -62,6 +64,15 @@ internal sealed class TrapWorld : IDisposable
 
     public SceneObject Place(Template template, Vector3 position, Quaternion? rotation = null, Action<SceneObject>? before = null)
         => Runtime.Instantiate(template, position, rotation ?? Quaternion.Identity, null, before);
+
+    /// <summary>A copy of the named template as a level places it; its main behaviour is the one the level would set.</summary>
+    public T Place<T>(string template, Vector3 at, Action<T>? set = null, Quaternion? rotation = null) where T : Behaviour
+    {
+        var copy = Place(GameTemplates.Catalogue.Get(template), at, rotation);
+        var main = (T)TemplateCatalogue.MainBehaviour(copy, template)!;
+        set?.Invoke(main);
+        return main;
+    }
 
     /// <summary>Solid untagged level geometry, centred where given.</summary>
     public SceneObject Ground(float x, float y, float width, float height)

@@ -26,7 +26,7 @@ public static class LevelScene
         }
         try
         {
-            var level = LevelLoader.Load(file, scene, GameTemplates.Catalogue, TileSet.Shared, LevelFileRules.Rules);
+            var level = LevelLoader.Load(file, scene, GameTemplates.Catalogue, TileSet.Shared);
             frame.Place(level);
         }
         catch (LevelFormatException e)

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Pellowin.Engine;
+using static Pellowin.Game.TemplateKit;
+
+namespace Pellowin.Game;
+
+/// <summary>
+/// The standing fire bar: fireballs stacked up from its pivot, flickering and turning while it is
+/// near the camera. The level's rectangle height (in tiles) is the bar's length.
+/// </summary>
+public sealed class FireBallRotateTemplate : ITemplateProvider
+{
+    public const string Look = "trap/fireball";
+    public const float DefaultLength = 3f;
+
+    public IEnumerable<Template> Templates() => [FireBallRotate];
+
+    public static readonly Template FireBallRotate = new("FireBallRotate", () =>
+    {
+        var o = Thing("FireBallRotate", GameLayers.Trap);
+        o.Body(BodyType.Kinematic);
+        o.Trigger(new Vector2(0.5f, DefaultLength), new Vector2(0, DefaultLength / 2f));
+        o.AddComponent<KillPlayer>();
+        o.AddComponent<Game.FireBallRotate>();
+        var bar = o.AddChild(Game.FireBallRotate.Bar, new Vector3(0, DefaultLength / 2f, 0), layer: GameLayers.Trap);
+        var sprite = bar.Sprite(Look, sortingOrder: 4);
+        sprite.Tiled = true;
+        sprite.Size = new Vector2(FireBall2Template.Thickness, DefaultLength);
+        bar.AddComponent<Animator>().AddState("burn", Art.Clip(Look), entry: true);
+        return o;
+    });
+}
