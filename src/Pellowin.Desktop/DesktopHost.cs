@@ -3,7 +3,6 @@ using System.Globalization;
 using Pellowin.Engine;
 using Pellowin.Game;
 using Pellowin.Game.Content;
-using Pellowin.Sim;
 using Raylib_cs;
 
 namespace Pellowin.Desktop;
@@ -230,7 +229,7 @@ public sealed class DesktopHost
             _recordedRun = InputScript.Parse(File.ReadAllLines(file), file);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SimUsageException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException)
         {
             problem = $"--input: {e.Message}";
             return false;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pellowin.Engine;
 
 namespace Pellowin.Sim;
 
@@ -74,7 +75,7 @@ public static class SimOptionsParser
         => value.Length > 0 ? value : throw new SimUsageException($"{option} needs a value");
 
     /// <summary>A day of game time; longer runs are typing mistakes, not replays.</summary>
-    public const double MaxSeconds = 24 * 60 * 60;
+    public const double MaxSeconds = InputScript.MaxSeconds;
 
     private static double PositiveSeconds(string text)
         => double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && s <= MaxSeconds

@@ -33,7 +33,7 @@ public static class SimProgram
             }
             return Run(options, stdout, stderr);
         }
-        catch (SimUsageException e)
+        catch (Exception e) when (e is SimUsageException or InputScriptException)
         {
             stderr.WriteLine($"Pellowin.Sim: {e.Message}");
             return UsageExit;

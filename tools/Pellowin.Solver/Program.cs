@@ -1,4 +1,4 @@
-using Pellowin.Sim;
+using Pellowin.Engine;
 using Pellowin.Solver;
 
 // Finds and checks level solutions with the headless game, in process.

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Pellowin.Sim;
+using Pellowin.Engine;
 
 namespace Pellowin.Solver;
 

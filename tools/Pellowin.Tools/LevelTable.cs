@@ -4,7 +4,6 @@ using System.Xml.Linq;
 using Pellowin.Engine;
 using Pellowin.Game;
 using Pellowin.Game.Content;
-using Pellowin.Sim;
 using Pellowin.Solver;
 
 namespace Pellowin.Tools;

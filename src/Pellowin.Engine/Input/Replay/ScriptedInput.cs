@@ -1,6 +1,4 @@
-using Pellowin.Engine;
-
-namespace Pellowin.Sim;
+namespace Pellowin.Engine;
 
 /// <summary>
 /// Plays an input file into the runtime, frame by frame. A tap presses and releases at one point

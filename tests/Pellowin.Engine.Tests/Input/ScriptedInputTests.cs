@@ -1,7 +1,6 @@
 using System.Numerics;
-using Pellowin.Engine;
 
-namespace Pellowin.Sim.Tests;
+namespace Pellowin.Engine.Tests.Input;
 
 public class ScriptedInputTests
 {
@@ -12,7 +11,7 @@ public class ScriptedInputTests
         public string TemporaryCachePath => Path.GetTempPath();
         public string Version => "1.0";
         public bool InternetReachable => false;
-        public DateTime LocalNow => SimOptions.DefaultDate;
+        public DateTime LocalNow => new(2026, 1, 1, 12, 0, 0);
         public bool QuitRequested => false;
         public void OpenUrl(string url) { }
         public void Quit() { }

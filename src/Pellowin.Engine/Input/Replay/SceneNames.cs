@@ -1,7 +1,5 @@
 using System.Globalization;
-using Pellowin.Engine;
-
-namespace Pellowin.Sim;
+namespace Pellowin.Engine;
 
 /// <summary>Turns a scene given by name or by build index into its index; null when there is no such scene.</summary>
 public static class SceneNames

@@ -1,17 +1,19 @@
 using System.Globalization;
-using Pellowin.Engine;
-
-namespace Pellowin.Sim;
+namespace Pellowin.Engine;
 
 /// <summary>
 /// Reads an input file: one event per line, <c>TIME ACTION [ARGS]</c>, TIME in seconds from the
 /// start of the run, <c>#</c> starting a comment. Actions: <c>tap [X Y]</c>,
 /// <c>swipe left|right|down|up [X Y]</c>, <c>press X Y</c>, <c>release X Y</c>,
 /// <c>key up|down|left|right|space|escape</c>, <c>click NAME</c>, <c>scene NAME|INDEX</c>.
-/// Names run to the end of the line, so scene titles with spaces work.
+/// Names run to the end of the line, so scene titles with spaces work. Both hosts play these
+/// files: the headless runner for its reports and the level solutions, the desktop to show one.
 /// </summary>
 public static class InputScript
 {
+    /// <summary>The latest time an event may have, a day of game time.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+
     public static List<InputEvent> Parse(IEnumerable<string> lines, string fileName)
     {
         var events = new List<InputEvent>();
@@ -30,11 +32,11 @@ public static class InputScript
 
     private static InputEvent ParseLine(string line, int number, string file)
     {
-        SimUsageException Bad(string problem) => new($"{file} line {number}: {problem}");
+        InputScriptException Bad(string problem) => new($"{file} line {number}: {problem}");
 
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !(time >= 0 && time <= SimOptionsParser.MaxSeconds))
-            throw Bad($"'{words[0]}' is not a time in seconds from 0 to {SimOptionsParser.MaxSeconds}");
+        if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || !(time >= 0 && time <= MaxSeconds))
+            throw Bad($"'{words[0]}' is not a time in seconds from 0 to {MaxSeconds}");
         if (words.Length < 2) throw Bad("an action is missing after the time");
         var action = words[1];
         var args = words.Skip(2).ToArray();

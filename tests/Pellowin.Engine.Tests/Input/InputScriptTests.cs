@@ -1,13 +1,24 @@
-using Pellowin.Engine;
-
-namespace Pellowin.Sim.Tests;
+namespace Pellowin.Engine.Tests.Input;
 
 public class InputScriptTests
 {
+    private static readonly string[] Walk =
+    [
+        "# a short walk through the menus",
+        "0.5 tap",
+        "1.0 swipe right",
+        "1.2 swipe up 100 400",
+        "2   press 10 20",
+        "2.1 release 10 20",
+        "2.5 key left",
+        "3.5 click ToMenu        # names run to the end of the line",
+        "4   scene Home",
+    ];
+
     [Fact]
     public void A_file_reads_into_timed_events_in_time_order()
     {
-        var events = InputScript.Parse(File.ReadAllLines(SimRun.Fixture("walk.input")), "walk.input");
+        var events = InputScript.Parse(Walk, "walk.input");
         Assert.Equal(new[] { InputAction.Tap, InputAction.Swipe, InputAction.Swipe, InputAction.Press, InputAction.Release, InputAction.Key, InputAction.Click, InputAction.Scene },
             events.Select(e => e.Action));
         Assert.Equal(((1, 0), (float?)null), (events[1].Direction, events[1].X));
@@ -50,7 +61,7 @@ public class InputScriptTests
     [InlineData("1 scene  # nothing", "line 3: scene needs a scene name or index")]
     public void A_bad_line_is_refused_naming_the_file_and_line(string bad, string message)
     {
-        var e = Assert.Throws<SimUsageException>(() => InputScript.Parse(new[] { "# comment", "", bad }, "run.input"));
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(new[] { "# comment", "", bad }, "run.input"));
         Assert.Equal($"run.input {message}", e.Message[..Math.Min(e.Message.Length, $"run.input {message}".Length)]);
     }
 }

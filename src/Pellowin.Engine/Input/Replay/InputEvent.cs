@@ -1,6 +1,4 @@
-using Pellowin.Engine;
-
-namespace Pellowin.Sim;
+namespace Pellowin.Engine;
 
 public enum InputAction { Tap, Swipe, Press, Release, Key, Click, Scene }
 
