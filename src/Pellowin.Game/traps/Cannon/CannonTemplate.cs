@@ -27,7 +27,8 @@ public sealed class CannonTemplate : ITemplateProvider
         var o = new SceneObject("CannonBall", GameTags.Untagged, GameLayers.Projectile);
         o.AddComponent(new SpriteRenderer { Image = Art.Image(Ball), SortingOrder = 5 });
         o.AddComponent(new PhysicsBody { BodyType = BodyType.Dynamic, GravityScale = 1f, Mass = 1f });
-        o.AddComponent(new CircleCollider { Radius = 0.3f, Friction = 0.4f });
+        // Bodies here slide rather than roll, so a ball with friction would stop within a tile or two.
+        o.AddComponent(new CircleCollider { Radius = 0.3f, Friction = 0f });
         o.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(ShotSound) });
         o.AddComponent<CannonBall>();
         return o;
