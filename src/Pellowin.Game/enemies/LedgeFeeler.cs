@@ -12,7 +12,10 @@ namespace Pellowin.Game;
 /// the walker is inactive, so a walker that wakes with a stale deadline may turn at once.
 /// A walker's own sensor class derives from this and names its walker as its rules do:
 /// <code>public sealed class SnailFloorDetector : LedgeFeeler&lt;Snail&gt; { public Snail? snail => Walker; }</code>
-/// Lifecycle: OnStarted finds the walker; OnFrame turns it when the deadline has passed;
+/// A walker placed on its ledge has felt ground all along, so the first deadline is one grace
+/// period after the start: the ground contact is only told after the first physics step, and a
+/// deadline of 0 would turn every walker the moment it first patrols.
+/// Lifecycle: OnStarted finds the walker and sets the first deadline; OnFrame turns it when the deadline has passed;
 /// OnTriggerStay (after the physics step) keeps the deadline while ground is felt.
 /// </summary>
 public abstract class LedgeFeeler<TWalker> : Behaviour where TWalker : class, ILedgeWalker
@@ -28,7 +31,11 @@ public abstract class LedgeFeeler<TWalker> : Behaviour where TWalker : class, IL
     /// <summary>What counts as ground: the level's untagged colliders, unless a walker says more.</summary>
     protected virtual bool IsGround(string tag) => tag == GameTags.Untagged;
 
-    public override void OnStarted() => Walker = SceneObject.GetComponentInParent<TWalker>();
+    public override void OnStarted()
+    {
+        Walker = SceneObject.GetComponentInParent<TWalker>();
+        timeNow = GameTime + Grace;
+    }
 
     public override void OnFrame()
     {
