@@ -24,6 +24,10 @@ public sealed class TestRoomTests
     {
         // dies at the floor walker's side, stomps it after the respawn, dies on the spikes, and it is back
         { "walker", ["1.5 4 EnemyMovement=2", "5.0 4 EnemyMovement=1 +kickEnemy", "8.5 3 EnemyMovement=2"] },
+        // the same with the snail, whose shell slides off and pops; the rock and the turtle patrol above
+        { "walkers", ["1.5 4 Snail=1 Rock=1 Turtle=1", "5.0 4 Snail=0 SnailShell=1 +kickEnemy", "9.0 3 Snail=1 Rock=1 Turtle=1 +shellPop"] },
+        // shot by the trunk, jumps its next bullet and stomps it; the chameleon patrols above
+        { "attackers", ["1.0 4 Trunk=1 Chameleon=1 +trunkShot", "4.5 4 Trunk=0 +kickEnemy", "9.5 3 Trunk=1 Chameleon=1"] },
     };
 
     private static string Room(string name) => Path.Combine(GameSetup.DefaultLevelsDirectory, "test", name + ".tmx");
