@@ -282,6 +282,23 @@ public class AdsTests
     }
 
     [Fact]
+    public void An_ad_service_given_neither_a_network_nor_an_overlay_logs_and_leaves_the_next_one_to_start()
+    {
+        using var run = new MenuRun(houseAds: false);
+        var bare = new SceneObject("Ads");
+        bare.AddComponent<Ads>();
+        run.Runtime.AddRoot(bare);
+        run.Step();
+        Assert.Null(Ads.instance);
+        Assert.Equal(1, run.LogCount("Ads: no ad network and no overlay to show the house's ads on; ads stay off"));
+
+        run.Open(BuildList.Home);
+        run.Step();
+        Assert.NotNull(Ads.instance!.interstitial);
+        Assert.Single(run.Runtime.Roots, r => r.Name == "AdOverlay");
+    }
+
+    [Fact]
     public void Only_the_first_ad_service_starts_and_it_outlives_every_scene_change()
     {
         using var run = new MenuRun(houseAds: false);

@@ -32,6 +32,22 @@ public class ShareTests
     private static string ScreenshotPath(MenuRun run) => Path.Combine(run.App.TemporaryCachePath, "shared img.png");
 
     [Fact]
+    public void A_share_button_given_no_panel_logs_and_takes_no_screenshot()
+    {
+        var (run, _) = AtHome(6, 4);
+        using var _run = run;
+        var screen = new Screen(new PixelImage("screen", 6, 4));
+        run.Runtime.ScreenCapture = screen;
+        var share = run.Behaviour<Share>();
+        share.sharePanel = null;
+        run.Click(nameof(Share.ShareApp));
+        run.Step(2);
+        Assert.Equal((0, true), (screen.Captures, share.canShare));
+        Assert.Equal(1, run.LogCount("Share: no share panel to open"));
+        Assert.DoesNotContain(run.Runtime.Roots, r => r.Name == "SharePanel");
+    }
+
+    [Fact]
     public void Two_presses_in_one_frame_take_one_screenshot_and_open_the_panel_once()
     {
         var (run, _) = AtHome(6, 4);

@@ -9,10 +9,12 @@ namespace Pellowin.Game.Content;
 /// </summary>
 public static class AdsService
 {
+    private static readonly Template Overlay = new("AdOverlay", AdOverlayScreen.Build);
+
     public static SceneObject Build()
     {
         var service = new SceneObject("Ads");
-        service.AddComponent<Ads>();
+        service.AddComponent<Ads>().overlay = Overlay;
         return service;
     }
 }

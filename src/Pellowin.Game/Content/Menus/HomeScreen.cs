@@ -11,11 +11,14 @@ namespace Pellowin.Game.Content;
 /// </summary>
 public static class HomeScreen
 {
+    private static readonly Template SharePanelTemplate = new("SharePanel", SharePanelScreen.Build);
+
     public static SceneObject Build()
     {
         var canvas = Canvas("Canvas");
         var home = canvas.AddComponent<Home>();
         var share = canvas.AddComponent<Share>();
+        share.sharePanel = SharePanelTemplate;
         home.audioSource = Speaker(canvas);
         home.blip1 = Sound(MenuArt.Blip1);
         home.blip2 = Sound(MenuArt.Blip2);

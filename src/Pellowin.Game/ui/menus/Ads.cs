@@ -21,8 +21,11 @@ public sealed class Ads : Behaviour
     public RewardedAd? rewardedAd;
     public string rewarded_Id = "";
 
-    /// <summary>The service behind the ads; the house network with its overlay when the scene sets none.</summary>
+    /// <summary>The service behind the ads; the house network, shown on <see cref="overlay"/>, when the scene sets none.</summary>
     public IAdNetwork? network;
+
+    /// <summary>The full-screen advertisement the house network draws on, made once and kept for the run.</summary>
+    public Template? overlay;
 
     private readonly MainThreadQueue _events = new();
 
@@ -39,6 +42,11 @@ public sealed class Ads : Behaviour
     public override void OnStarted()
     {
         if (firstLoad || instance is not null) return;
+        if (network is null && overlay is null)
+        {
+            Log("Ads: no ad network and no overlay to show the house's ads on; ads stay off");
+            return;
+        }
         firstLoad = true;
         instance = this;
         Runtime.KeepAcrossScenes(SceneObject);
@@ -109,9 +117,9 @@ public sealed class Ads : Behaviour
 
     private IAdNetwork StartHouseNetwork()
     {
-        var overlay = Runtime.AddRoot(AdOverlayScreen.Build());
-        Runtime.KeepAcrossScenes(overlay);
-        var presenter = overlay.GetComponent<AdOverlay>()!;
+        var screen = Runtime.AddRoot(overlay!.Build());
+        Runtime.KeepAcrossScenes(screen);
+        var presenter = screen.GetComponent<AdOverlay>()!;
         if (App is IAdNetworkSource source) return source.CreateAdNetwork(presenter);
         var time = Runtime.Time;
         return new HouseAdNetwork(() => App.InternetReachable, () => time.Time, presenter, (int)(Random.NextUInt() >> 1));

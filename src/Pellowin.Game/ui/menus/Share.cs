@@ -15,14 +15,18 @@ public sealed class Share : Behaviour
 
     public bool canShare = true;
 
+    /// <summary>The share panel, made the first time a run shares and kept across scenes.</summary>
+    public Template? sharePanel;
+
     public void ShareApp()
     {
-        if (canShare) StartSequence(TakeScreenshotAndShare());
+        if (sharePanel is null) Log("Share: no share panel to open");
+        else if (canShare) StartSequence(TakeScreenshotAndShare(sharePanel));
     }
 
     public string ShareText() => TextBeforeLink + App.Setting(GameSettings.AppUrl);
 
-    private IEnumerator TakeScreenshotAndShare()
+    private IEnumerator TakeScreenshotAndShare(Template panel)
     {
         canShare = false;
         yield return Wait.EndOfFrame;
@@ -30,7 +34,7 @@ public sealed class Share : Behaviour
         WriteScreenshot(path);
         // The panel outlives this screen, so its answer goes straight to the log, not through this behaviour.
         var app = App;
-        new ShareSheet(Runtime)
+        new ShareSheet(Runtime, panel)
             .AddFile(path)
             .SetSubject(Subject)
             .SetText(ShareText())

@@ -1,13 +1,13 @@
 using Pellowin.Engine;
-using Pellowin.Game.Content;
 
 namespace Pellowin.Game;
 
 /// <summary>
 /// One share request, built step by step and then opened: the desktop's share panel stands in
-/// for a phone's share sheet and reports the result with the name of the target picked.
+/// for a phone's share sheet and reports the result with the name of the target picked. The panel
+/// is made from <paramref name="panelTemplate"/> the first time a run shares.
 /// </summary>
-public sealed class ShareSheet(Runtime runtime)
+public sealed class ShareSheet(Runtime runtime, Template panelTemplate)
 {
     public string? FilePath { get; private set; }
 
@@ -47,7 +47,7 @@ public sealed class ShareSheet(Runtime runtime)
         var panel = runtime.FindObjectOfType<SharePanel>();
         if (panel is null)
         {
-            var root = runtime.AddRoot(SharePanelScreen.Build());
+            var root = runtime.AddRoot(panelTemplate.Build());
             runtime.KeepAcrossScenes(root);
             panel = root.GetComponent<SharePanel>()!;
         }
