@@ -58,6 +58,9 @@ public sealed class InputState
         PointerWentUp = false;
     }
 
+    /// <summary>The interface took this frame's press of the key; game code must not see it.</summary>
+    internal void HideKey(KeyCode key) => _keyDown[(int)key] = false;
+
     public void PressKey(KeyCode key)
     {
         _keyDown[(int)key] = true;

@@ -12,6 +12,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in this order, higher on top (the ad overlay above the HUD).</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// The arrows, space and Escape steer the game while this canvas shows no panel in front (a HUD
+    /// over play): its own buttons are for the pointer only.
+    /// </summary>
+    public bool KeysToGame { get; set; }
+
     /// <summary>Reference pixels to screen pixels.</summary>
     public static float ScaleFor(int screenWidth, int screenHeight)
         => Math.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);

@@ -10,6 +10,12 @@ public sealed class UIButton : Component
 
     public Action? OnClick { get; set; }
 
+    /// <summary>The button the keyboard focus starts on in its screen or panel (else the first one).</summary>
+    public bool FirstFocus { get; set; }
+
+    /// <summary>The way back of its screen or panel: Escape presses it.</summary>
+    public bool Back { get; set; }
+
     /// <summary>Held down right now (hosts draw a pressed look).</summary>
     public bool IsPressed { get; internal set; }
 

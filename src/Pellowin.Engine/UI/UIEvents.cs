@@ -11,9 +11,22 @@ public sealed class UIEvents
     private readonly Runtime _runtime;
     private UIButton? _armed;
 
-    internal UIEvents(Runtime runtime) => _runtime = runtime;
+    internal UIEvents(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new UIFocus(runtime);
+    }
+
+    /// <summary>The keyboard's and pad's way through the buttons.</summary>
+    public UIFocus Focus { get; }
 
     internal void Process(InputState input)
+    {
+        ProcessPointer(input);
+        Focus.Process(input);
+    }
+
+    private void ProcessPointer(InputState input)
     {
         if (!input.PointerWentDown && !input.PointerWentUp) return;
         var scale = Canvas.ScaleFor(input.ScreenWidth, input.ScreenHeight);
@@ -30,7 +43,11 @@ public sealed class UIEvents
             if (armed is not null)
             {
                 armed.IsPressed = false;
-                if (ButtonAt(point) == armed) armed.Click();
+                if (ButtonAt(point) == armed)
+                {
+                    Focus.Take(armed);
+                    armed.Click();
+                }
             }
         }
         if (AnyModalPanelShown()) input.HidePointerEdges();

@@ -24,7 +24,7 @@ public static class AdOverlayScreen
 
         Label(panel, "adMark", "AD", 40, Soft, anchor: new(0, 1), pivot: new(0, 1), offset: new(40, -50), size: new(120, 60));
         overlay.adCountdown = Label(panel, "adCountdown", "", 48, Ink, anchor: new(0.5f, 1), offset: new(0, -80), size: new(600, 70));
-        Button(panel, nameof(AdOverlay.CloseAd), overlay.CloseAd, icon: MenuArt.Close, anchor: new(1, 1), pivot: new(1, 1), offset: new(-40, -40), size: new(130, 130), look: MenuArt.Round);
+        Button(panel, nameof(AdOverlay.CloseAd), overlay.CloseAd, icon: MenuArt.Close, anchor: new(1, 1), pivot: new(1, 1), offset: new(-40, -40), size: new(130, 130), look: MenuArt.Round).WayBack();
 
         var card = Widget(panel, "adCard", offset: new(0, 40), size: new(940, 1300));
         card.AddComponent(new UIImage { Image = Art.Image(MenuArt.Panel), SliceBorder = 6 });

@@ -68,7 +68,7 @@ public static class HomeScreen
             "Tap to jump, tap again\nin the air to jump twice.\n\nSwipe sideways to turn,\nswipe down to stop or run.\n\nStomp enemies, dodge\ntraps, and climb to the\nbutton at the top.\n\nA life costs 40 fruits.",
             46, CardInk, anchor: new(0.5f, 0.5f), offset: new(0, 40), size: new(820, 800));
         Button(card, nameof(Home.CloseInformationApp), home.CloseInformationApp, word: "OK", fontSize: 64,
-            anchor: new(0.5f, 0), offset: new(0, 130), size: new(300, 140));
+            anchor: new(0.5f, 0), offset: new(0, 130), size: new(300, 140)).WayBack();
         return panel;
     }
 
@@ -81,7 +81,7 @@ public static class HomeScreen
         Button(card, nameof(Home.SfxVolume), home.SfxVolume, icon: MenuArt.SoundOn, anchor: new(0.5f, 1), offset: new(-230, -480), size: new(160, 160), look: MenuArt.Round);
         home.sfxText = Label(card, "sfxText", "sfx : on", 60, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-110, -480), size: new(440, 100));
         Button(card, nameof(Home.CloseAudioPanel), home.CloseAudioPanel, word: "CLOSE", fontSize: 60,
-            anchor: new(0.5f, 0), offset: new(0, 120), size: new(340, 140));
+            anchor: new(0.5f, 0), offset: new(0, 120), size: new(340, 140)).WayBack();
         return panel;
     }
 }

@@ -35,7 +35,7 @@ public static class LevelSelectScreen
         menu.animSlashMenu = Slash(canvas);
 
         menu.notif = Label(canvas, "notif", "", 48, Danger, anchor: new(0.5f, 0), offset: new(0, 400), size: new(1000, 80));
-        Button(canvas, nameof(Menu.ToHome), menu.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(-330, 220), size: new(180, 180), look: MenuArt.Round);
+        Button(canvas, nameof(Menu.ToHome), menu.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(-330, 220), size: new(180, 180), look: MenuArt.Round).WayBack();
         menu.rewardButton = Button(canvas, nameof(Menu.DailyRewarded), menu.DailyRewarded, icon: MenuArt.Gift, word: "DAILY", fontSize: 56,
             anchor: new(0.5f, 0), offset: new(0, 220), size: new(380, 180), look: MenuArt.GreenButton);
         Button(canvas, nameof(Menu.ToShop), menu.ToShop, icon: MenuArt.Shop, anchor: new(0.5f, 0), offset: new(330, 220), size: new(180, 180), look: MenuArt.Round);
@@ -102,6 +102,9 @@ public static class LevelSelectScreen
     {
         var name = level.ToString(CultureInfo.InvariantCulture);
         var button = Button(page, name, () => menu.ToGamePlay(level), word: name, fontSize: 80, offset: offset, size: new(size, size));
+        // The keyboard starts on the newest open level of the page, the one a player most likely wants.
+        var pageEnd = (level - 1) / PageSize * PageSize + PageSize;
+        if (level == Math.Min(DataHelper.levelClear, pageEnd)) button.FocusedFirst();
         button.AddComponent<LevelButon>();
         var lockIcon = Widget(button, name + "Lock", anchor: new(1, 0), offset: new(-40, 40), size: new(72, 72));
         Picture(lockIcon, MenuArt.Lock);

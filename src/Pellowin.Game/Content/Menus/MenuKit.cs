@@ -100,6 +100,20 @@ internal static class MenuKit
         return o;
     }
 
+    /// <summary>Marks the button as the way back of its screen or panel, which Escape and the pad's east button press.</summary>
+    public static SceneObject WayBack(this SceneObject button)
+    {
+        button.GetComponent<UIButton>()!.Back = true;
+        return button;
+    }
+
+    /// <summary>Marks the button as where the keyboard focus starts in its screen or panel.</summary>
+    public static SceneObject FocusedFirst(this SceneObject button)
+    {
+        button.GetComponent<UIButton>()!.FirstFocus = true;
+        return button;
+    }
+
     /// <summary>A dimmed screen with a framed card in its middle; the object itself is the panel, starting hidden.</summary>
     public static SceneObject PanelShell(SceneObject canvas, string name, Vector2 cardSize, out SceneObject card, bool blocksBelow = true)
     {

@@ -27,7 +27,7 @@ public static class SharePanelScreen
         Button(card, nameof(SharePanel.OpenScreenshotFolder), share.OpenScreenshotFolder, icon: MenuArt.Menu, word: "OPEN FOLDER", fontSize: 52,
             offset: new(0, -280), size: new(620, 150));
         Button(card, nameof(SharePanel.CancelShare), share.CancelShare, word: "CANCEL", fontSize: 52,
-            anchor: new(0.5f, 0), offset: new(0, 110), size: new(400, 140));
+            anchor: new(0.5f, 0), offset: new(0, 110), size: new(400, 140)).WayBack();
         return root;
     }
 }

@@ -36,7 +36,7 @@ public static class ShopScreen
         shop.watchAds = watch.GetComponent<UIButton>();
         shop.imgWatch = watch.GetComponent<UIImage>();
 
-        Button(canvas, nameof(Home.ToHome), home.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(0, 260), size: new(200, 200), look: MenuArt.Round);
+        Button(canvas, nameof(Home.ToHome), home.ToHome, icon: MenuArt.Home, anchor: new(0.5f, 0), offset: new(0, 260), size: new(200, 200), look: MenuArt.Round).WayBack();
         home.animScene = Fade(canvas);
         return canvas;
     }

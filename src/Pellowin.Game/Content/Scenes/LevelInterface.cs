@@ -17,6 +17,8 @@ public static class LevelInterface
     public static SceneObject? Build(SceneBuilder scene)
     {
         var canvas = Canvas("Canvas", sortingOrder: 10);
+        // In play the keys steer the player; the panels take them when they show.
+        canvas.GetComponent<Engine.Canvas>()!.KeysToGame = true;
         canvas.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundClick) });
         var ui = canvas.AddComponent<UIGamePlay>();
 
@@ -104,6 +106,8 @@ public static class LevelInterface
             (nameof(UIGamePlay.ToMenu), LevelPlayArt.IconMenu, ui.ToMenu),
             (nameof(UIGamePlay.RestartLevel), LevelPlayArt.IconRestart, ui.RestartLevel),
             (nameof(UIGamePlay.NextLevel), LevelPlayArt.IconNext, ui.NextLevel));
+        card.FindChild(nameof(UIGamePlay.NextLevel))!.FocusedFirst();
+        card.FindChild(nameof(UIGamePlay.ToMenu))!.WayBack();
         return panel;
     }
 
@@ -117,6 +121,8 @@ public static class LevelInterface
         ButtonRow(card, (nameof(UIGamePlay.ToHome), LevelPlayArt.IconHome, ui.ToHome),
             (nameof(UIGamePlay.ToMenu), LevelPlayArt.IconMenu, ui.ToMenu),
             (nameof(UIGamePlay.RestartLevel), LevelPlayArt.IconRestart, ui.RestartLevel));
+        card.FindChild(nameof(UIGamePlay.RestartLevel))!.FocusedFirst();
+        card.FindChild(nameof(UIGamePlay.ToMenu))!.WayBack();
         return panel;
     }
 
