@@ -8,7 +8,8 @@ namespace Pellowin.Desktop;
 /// Draws every active canvas over the world, lowest sorting order first, each widget in tree order
 /// so that children cover their parents. Rectangles are canvas reference pixels (1080 x 1920,
 /// bottom-left origin) scaled to the game view. A held button and everything on it is drawn
-/// darker and nudged down, so a press can be seen.
+/// darker and nudged down, so a press can be seen. The button the keys act on wears a bright frame
+/// with a dark rim, so it reads on light and dark art alike.
 /// </summary>
 public sealed class UIRenderer
 {
@@ -16,6 +17,8 @@ public sealed class UIRenderer
     public const float ReferencePixelsPerArtPixel = 6f;
 
     private static readonly Engine.Color OutlineColour = new(0.08f, 0.06f, 0.12f);
+    private static readonly Raylib_cs.Color FocusColour = new(255, 255, 255, 255);
+    private static readonly Raylib_cs.Color FocusRim = new(20, 14, 30, 255);
 
     private readonly TextureCache _textures;
     private readonly PixelFont _font;
@@ -44,23 +47,57 @@ public sealed class UIRenderer
         }
         _canvases.Sort(_byOrder);
         var scale = Canvas.ScaleFor(width, height);
-        foreach (var (_, _, root) in _canvases) DrawWidget(root, scale, height, pressed: false);
+        _focused = runtime.UI.Focus.Focused;
+        foreach (var (_, _, root) in _canvases)
+        {
+            _focusAt = null;
+            DrawWidget(root, scale, height, pressed: false);
+            // After the whole canvas, so that the frame is not cut by the neighbouring buttons.
+            if (_focusAt is { } at) DrawFocus(at, scale, width, height);
+        }
     }
+
+    private UIButton? _focused;
+    private Rectangle? _focusAt;
 
     private void DrawWidget(SceneObject o, float scale, int screenHeight, bool pressed)
     {
         if (!o.ActiveInHierarchy) return;
-        if (o.GetComponent<UIButton>() is { IsPressed: true }) pressed = true;
+        var button = o.GetComponent<UIButton>();
+        if (button is { IsPressed: true }) pressed = true;
+        var screen = default(Rectangle);
         if (o.GetComponent<UIRect>() is { } rect)
         {
             var (min, size) = rect.CanvasRect;
-            var screen = new Rectangle(min.X * scale, screenHeight - (min.Y + size.Y) * scale, size.X * scale, size.Y * scale);
+            screen = new Rectangle(min.X * scale, screenHeight - (min.Y + size.Y) * scale, size.X * scale, size.Y * scale);
             if (pressed) screen.Y += MathF.Max(1, MathF.Round(8 * scale));
             var shade = pressed ? 0.72f : 1f;
             if (o.GetComponent<UIImage>() is { } image) DrawImage(image, screen, scale, shade);
             if (o.GetComponent<UIText>() is { } text && text.Text.Length > 0) DrawText(text, screen, scale, shade);
         }
         for (var i = 0; i < o.Transform.ChildCount; i++) DrawWidget(o.GetChild(i), scale, screenHeight, pressed);
+        if (button is not null && button == _focused) _focusAt = screen;
+    }
+
+    /// <summary>
+    /// A frame just outside the button, over whatever the button holds; pulled inside the view
+    /// where the button sits against its edge, so that all four sides show.
+    /// </summary>
+    private static void DrawFocus(Rectangle button, float scale, int width, int height)
+    {
+        var gap = MathF.Max(2, MathF.Round(8 * scale));
+        var thick = MathF.Max(3, MathF.Round(16 * scale));
+        var rim = MathF.Max(2, MathF.Round(6 * scale));
+        var reach = gap + thick + rim;
+        var left = MathF.Max(rim, MathF.Round(button.X - gap - thick));
+        var top = MathF.Max(rim, MathF.Round(button.Y - gap - thick));
+        var right = MathF.Min(width - rim, MathF.Round(button.X + button.Width + reach - rim));
+        var bottom = MathF.Min(height - rim, MathF.Round(button.Y + button.Height + reach - rim));
+        var outer = new Rectangle(left, top, right - left, bottom - top);
+        var inner = new Rectangle(outer.X + thick, outer.Y + thick, outer.Width - 2 * thick, outer.Height - 2 * thick);
+        Raylib.DrawRectangleLinesEx(new Rectangle(outer.X - rim, outer.Y - rim, outer.Width + 2 * rim, outer.Height + 2 * rim), rim, FocusRim);
+        Raylib.DrawRectangleLinesEx(outer, thick, FocusColour);
+        Raylib.DrawRectangleLinesEx(new Rectangle(inner.X - rim, inner.Y - rim, inner.Width + 2 * rim, inner.Height + 2 * rim), rim, FocusRim);
     }
 
     private void DrawImage(UIImage widget, Rectangle dest, float scale, float shade)

@@ -26,13 +26,22 @@ public sealed class UIFocus
     private readonly List<(int Order, int Sequence, SceneObject Root)> _canvases = new();
     private readonly Dictionary<SceneObject, UIButton> _remembered = new();
     private SceneObject? _context;
+    private UIButton? _focused;
     private bool _moved;
     private Vector2 _lastPoint;
 
     internal UIFocus(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The button the keys act on now; null when no screen or panel takes the keys.</summary>
-    public UIButton? Focused { get; private set; }
+    /// <remarks>Read fresh, so a panel opened during the frame is drawn with its own focus at once.</remarks>
+    public UIButton? Focused
+    {
+        get
+        {
+            Refresh();
+            return _focused;
+        }
+    }
 
     /// <summary>The panel or screen (its canvas) whose buttons the focus moves between.</summary>
     public SceneObject? Context => _context;
@@ -42,7 +51,7 @@ public sealed class UIFocus
     {
         Refresh();
         if (!Eligible(button) || !Within(button.SceneObject, _context)) return;
-        Focused = button;
+        _focused = button;
         _moved = true;
         _lastPoint = Centre(button);
     }
@@ -62,7 +71,7 @@ public sealed class UIFocus
         input.HideKey(KeyCode.Enter);
         input.HideKey(KeyCode.Space);
         input.HideKey(KeyCode.Escape);
-        if (press) Focused?.Click();
+        if (press) _focused?.Click();
         else if (back) BackButton()?.Click();
     }
 
@@ -72,26 +81,26 @@ public sealed class UIFocus
         var context = Front();
         if (context != _context)
         {
-            if (_context is not null && Focused is not null && _moved) Remember(_context, Focused);
+            if (_context is not null && _focused is not null && _moved) Remember(_context, _focused);
             _context = context;
-            Focused = null;
+            _focused = null;
             _moved = false;
             if (context is not null && _remembered.Remove(context, out var earlier) && Eligible(earlier) && Within(earlier.SceneObject, context))
             {
-                Focused = earlier;
+                _focused = earlier;
                 _moved = true;
             }
         }
         if (_context is null)
         {
-            Focused = null;
+            _focused = null;
             return;
         }
         Collect(_context);
         // Until the player moves it, the focus follows the screen's choice, which its start steps may still change.
-        if (!_moved) Focused = Default();
-        else if (Focused is null || !_buttons.Contains(Focused)) Focused = Nearest(_lastPoint);
-        if (Focused is not null) _lastPoint = Centre(Focused);
+        if (!_moved) _focused = Default();
+        else if (_focused is null || !_buttons.Contains(_focused)) _focused = Nearest(_lastPoint);
+        if (_focused is not null) _lastPoint = Centre(_focused);
     }
 
     private void Remember(SceneObject context, UIButton button)
@@ -103,15 +112,15 @@ public sealed class UIFocus
 
     private void Move(Vector2 direction)
     {
-        if (Focused is null) return;
-        var from = Focused.SceneObject.GetComponent<UIRect>()!.CanvasRect;
+        if (_focused is null) return;
+        var from = _focused.SceneObject.GetComponent<UIRect>()!.CanvasRect;
         var centre = from.Min + from.Size / 2;
         var across = new Vector2(direction.Y, direction.X);
         UIButton? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in _buttons)
         {
-            if (candidate == Focused) continue;
+            if (candidate == _focused) continue;
             var rect = candidate.SceneObject.GetComponent<UIRect>()!.CanvasRect;
             var offset = rect.Min + rect.Size / 2 - centre;
             var ahead = Vector2.Dot(offset, direction);
@@ -122,7 +131,7 @@ public sealed class UIFocus
             if (score < bestScore) (best, bestScore) = (candidate, score);
         }
         if (best is null) return;
-        Focused = best;
+        _focused = best;
         _moved = true;
         _lastPoint = Centre(best);
     }
@@ -173,7 +182,7 @@ public sealed class UIFocus
         foreach (var (_, _, root) in _canvases)
         {
             if (CoveringPanel(root) is { } panel) return panel;
-            if (root.GetComponent<Canvas>()!.KeysToGame) continue;
+            if (root.GetComponent<Canvas>()!.KeysToGame) return null;
             Collect(root);
             if (_buttons.Count > 0) return root;
         }

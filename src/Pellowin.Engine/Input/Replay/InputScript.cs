@@ -5,7 +5,7 @@ namespace Pellowin.Engine;
 /// Reads an input file: one event per line, <c>TIME ACTION [ARGS]</c>, TIME in seconds from the
 /// start of the run, <c>#</c> starting a comment. Actions: <c>tap [X Y]</c>,
 /// <c>swipe left|right|down|up [X Y]</c>, <c>press X Y</c>, <c>release X Y</c>,
-/// <c>key up|down|left|right|space|escape</c>, <c>click NAME</c>, <c>scene NAME|INDEX</c>.
+/// <c>key up|down|left|right|space|enter|escape</c>, <c>click NAME</c>, <c>scene NAME|INDEX</c>.
 /// Names run to the end of the line, so scene titles with spaces work. Both hosts play these
 /// files: the headless runner for its reports and the level solutions, the desktop to show one.
 /// </summary>
@@ -96,8 +96,9 @@ public static class InputScript
                     "left" => KeyCode.Left,
                     "right" => KeyCode.Right,
                     "space" => KeyCode.Space,
+                    "enter" => KeyCode.Enter,
                     "escape" => KeyCode.Escape,
-                    _ => throw Bad($"key '{args[0]}' is not up, down, left, right, space or escape"),
+                    _ => throw Bad($"key '{args[0]}' is not up, down, left, right, space, enter or escape"),
                 };
                 return new InputEvent(number, time, InputAction.Key, Key: key);
             }
