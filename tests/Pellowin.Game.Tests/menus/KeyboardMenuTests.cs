@@ -88,10 +88,11 @@ public class KeyboardMenuTests
     [Fact]
     public void In_play_the_keys_steer_the_player_and_no_button_holds_the_focus()
     {
-        KeyboardInput.Enabled = true;
         try
         {
+            // After the world is set up: a new game starts with the keyboard off.
             using var world = new LevelWorld(level: 3);
+            KeyboardInput.Enabled = true;
             world.Runtime.Step();
             var direction = world.Controller.direction;
             Press(world.Runtime, direction > 0 ? Left : Right);
