@@ -164,7 +164,7 @@ public sealed class PatrollingShooterTests
         w.StepUntil(() => w.Lives < lives, 1);
         Assert.Equal(lives - 1, w.Lives);
         Assert.False(sting.ActiveInHierarchy);
-        Assert.Equal(1, w.Copies("BeePiece0").Count + 0 * w.Copies("BeePiece1").Count);
+        Assert.Single(w.Copies("BeePiece0"));
         Assert.Single(w.Copies("BeePiece1"));
     }
 
