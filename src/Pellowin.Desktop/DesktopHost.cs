@@ -27,6 +27,8 @@ public sealed class DesktopHost
     private WorldRenderer _world = null!;
     private UIRenderer _ui = null!;
     private DebugOverlay _overlay = null!;
+    private RefusalBanner _refusal = null!;
+    private LevelFileWatch? _watch;
     private readonly FrameStats _stats = new();
     private List<InputEvent>? _recordedRun;
 
@@ -91,6 +93,7 @@ public sealed class DesktopHost
         _world = new WorldRenderer(_textures);
         _ui = new UIRenderer(_textures, font);
         _overlay = new DebugOverlay(_textures, font) { Visible = _options.Debug };
+        _refusal = new RefusalBanner(new ScreenText(_textures, font));
         _target = new GameViewTarget();
         _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var input = new WindowInput(_app.Log);
@@ -101,6 +104,7 @@ public sealed class DesktopHost
         phase.Restart();
         if (_options.Demo) DemoScene.Build(_runtime);
         else _runtime.LoadSceneNow(startIndex);
+        if (_options.Watch) _watch = new LevelFileWatch(_runtime, startIndex, Path.GetFullPath(_options.LevelFile!), _app.Log);
         var sceneSeconds = phase.Elapsed.TotalSeconds;
         if (_options.StressSprites > 0)
         {
@@ -142,6 +146,7 @@ public sealed class DesktopHost
             _runtime.Input.ScreenWidth = _target.Width;
             _runtime.Input.ScreenHeight = _target.Height;
 
+            _watch?.Tick(frameTimer.Elapsed.TotalSeconds);
             var frames = clock.Advance(frameTimer.Elapsed.TotalSeconds);
             frameTimer.Restart();
             if (first) frames = Math.Max(1, frames);
@@ -180,6 +185,7 @@ public sealed class DesktopHost
             _world.Draw(_runtime, view, background);
             _ui.Draw(_runtime, _target.Width, _target.Height);
             _overlay.Draw(_runtime, view, _stats, _world.DrawnSprites);
+            _refusal.Draw(_watch?.Refusal, _target.Width, _target.Height);
         }
         catch (Exception e)
         {

@@ -9,6 +9,8 @@ public sealed class DesktopOptions
     public string? CacheDir { get; private set; }
     public string? Scene { get; private set; }
     public string? LevelFile { get; private set; }
+    /// <summary>Replays the level file in place whenever it or its tile sets are saved.</summary>
+    public bool Watch { get; private set; }
     public ulong Seed { get; private set; } = (ulong)Environment.TickCount64;
     public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
     public bool Mute { get; private set; }
@@ -29,7 +31,7 @@ public sealed class DesktopOptions
     public string? InputFile { get; private set; }
 
     public const string Usage =
-        "usage: Pellowin.Desktop [--scene NAME|INDEX] [--level-file PATH] [--seed N] [--data-dir DIR] [--cache-dir DIR]\n" +
+        "usage: Pellowin.Desktop [--scene NAME|INDEX] [--level-file PATH [--watch]] [--seed N] [--data-dir DIR] [--cache-dir DIR]\n" +
         "       [--setting KEY=VALUE]... [--input FILE] [--mute] [--window WxH] [--fullscreen] [--max-fps N]\n" +
         "       [--screenshot PATH [--screenshot-after SECONDS | --screenshot-frame N]] [--quit-after SECONDS] [--debug] [--demo] [--stress-sprites N]";
 
@@ -54,6 +56,7 @@ public sealed class DesktopOptions
                     case "--cache-dir": options.CacheDir = Value(); break;
                     case "--scene": options.Scene = Value(); break;
                     case "--level-file": options.LevelFile = Value(); break;
+                    case "--watch": options.Watch = true; break;
                     case "--seed": options.Seed = ulong.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed wants a whole number, zero or more"); break;
                     case "--setting":
                         var pair = Value();
@@ -87,6 +90,7 @@ public sealed class DesktopOptions
                 return options;
             }
         }
+        if (options.Watch && options.LevelFile is null) error = "--watch needs --level-file PATH, the file to watch";
         return options;
     }
 

@@ -7,7 +7,7 @@ public sealed class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(["--scene", "Home", "--seed", "7", "--data-dir", "/d", "--cache-dir", "/c", "--setting", "appURL=https://x/y?a=b",
             "--mute", "--window", "720x1280", "--screenshot", "s.png", "--screenshot-after", "2.5", "--quit-after", "3", "--stress-sprites", "200", "--max-fps", "0",
-            "--input", "run.solution", "--screenshot-frame", "600"], out var error);
+            "--input", "run.solution", "--screenshot-frame", "600", "--level-file", "my.tmx", "--watch"], out var error);
         Assert.Null(error);
         Assert.Equal(("Home", 7UL, "/d", "/c"), (o.Scene, o.Seed, o.DataDir, o.CacheDir));
         Assert.Equal("https://x/y?a=b", o.Settings["appURL"]);
@@ -16,6 +16,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal(("s.png", 2.5, 3.0), (o.ScreenshotPath, o.ScreenshotAfter, o.QuitAfter));
         Assert.Equal((200, 0), (o.StressSprites, o.MaxFps));
         Assert.Equal(("run.solution", 600L), (o.InputFile, o.ScreenshotFrame));
+        Assert.Equal(("my.tmx", true), (o.LevelFile, o.Watch));
     }
 
     [Fact]
@@ -40,6 +41,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--screenshot-frame -1", "--screenshot-frame wants a whole number, zero or more")]
     [InlineData("--input", "--input needs a value")]
     [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("--watch", "--watch needs --level-file PATH, the file to watch")]
     public void A_bad_option_gives_one_line(string args, string message)
     {
         DesktopOptions.Parse(args.Split(' '), out var error);
