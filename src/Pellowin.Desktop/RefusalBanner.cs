@@ -8,7 +8,7 @@ namespace Pellowin.Desktop;
 /// </summary>
 public sealed class RefusalBanner
 {
-    public const string Heading = "Level refused, the running level goes on:";
+    public const string Heading = "Level refused:";
 
     private static readonly Raylib_cs.Color Backing = new(96, 12, 20, 255);
     private static readonly Raylib_cs.Color Rim = new(255, 255, 255, 255);
