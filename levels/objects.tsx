@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="16" tileheight="32" tilecount="21" columns="0">
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="24" tileheight="32" tilecount="45" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="BoxQuestionBreakable">
   <image width="16" height="20" source="objects/BoxQuestionBreakable.png" />
@@ -63,5 +63,77 @@
  </tile>
  <tile id="20" type="TwoUp">
   <image width="16" height="16" source="objects/TwoUp.png" />
+ </tile>
+ <tile id="21" type="Chameleon">
+  <image width="24" height="16" source="objects/Chameleon.png" />
+ </tile>
+ <tile id="22" type="ChameleonDie">
+  <image width="24" height="16" source="objects/ChameleonDie.png" />
+ </tile>
+ <tile id="23" type="Chicken">
+  <image width="16" height="16" source="objects/Chicken.png" />
+ </tile>
+ <tile id="24" type="ChickenDie">
+  <image width="16" height="16" source="objects/ChickenDie.png" />
+ </tile>
+ <tile id="25" type="EnemyMovement">
+  <image width="16" height="16" source="objects/EnemyMovement.png" />
+ </tile>
+ <tile id="26" type="Pig">
+  <image width="16" height="16" source="objects/Pig.png" />
+ </tile>
+ <tile id="27" type="PigDie">
+  <image width="16" height="16" source="objects/PigDie.png" />
+ </tile>
+ <tile id="28" type="Radish">
+  <image width="16" height="16" source="objects/Radish.png" />
+ </tile>
+ <tile id="29" type="RadishHalf0">
+  <image width="16" height="16" source="objects/RadishHalf0.png" />
+ </tile>
+ <tile id="30" type="RadishHalf1">
+  <image width="16" height="16" source="objects/RadishHalf1.png" />
+ </tile>
+ <tile id="31" type="Rino">
+  <image width="24" height="16" source="objects/Rino.png" />
+ </tile>
+ <tile id="32" type="RinoDie">
+  <image width="24" height="16" source="objects/RinoDie.png" />
+ </tile>
+ <tile id="33" type="Rock">
+  <image width="16" height="16" source="objects/Rock.png" />
+ </tile>
+ <tile id="34" type="RockDie">
+  <image width="16" height="16" source="objects/RockDie.png" />
+ </tile>
+ <tile id="35" type="Snail">
+  <image width="16" height="16" source="objects/Snail.png" />
+ </tile>
+ <tile id="36" type="SnailShell">
+  <image width="16" height="16" source="objects/SnailShell.png" />
+ </tile>
+ <tile id="37" type="Trunk">
+  <image width="16" height="16" source="objects/Trunk.png" />
+ </tile>
+ <tile id="38" type="TrunkBullet">
+  <image width="16" height="16" source="objects/TrunkBullet.png" />
+ </tile>
+ <tile id="39" type="TrunkDie">
+  <image width="16" height="16" source="objects/TrunkDie.png" />
+ </tile>
+ <tile id="40" type="TrunkPiece0">
+  <image width="16" height="16" source="objects/TrunkPiece0.png" />
+ </tile>
+ <tile id="41" type="TrunkPiece1">
+  <image width="16" height="16" source="objects/TrunkPiece1.png" />
+ </tile>
+ <tile id="42" type="Turtle">
+  <image width="16" height="16" source="objects/Turtle.png" />
+ </tile>
+ <tile id="43" type="TurtleDie">
+  <image width="16" height="16" source="objects/TurtleDie.png" />
+ </tile>
+ <tile id="44" type="WalkerDie">
+  <image width="16" height="16" source="objects/WalkerDie.png" />
  </tile>
 </tileset>

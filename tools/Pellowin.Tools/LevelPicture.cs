@@ -17,6 +17,11 @@ internal static class LevelPicture
     {
         var runtime = new Trial(levelFile, index).Start([]);
         runtime.Step();
+        // Enemies far from the camera freeze their animation before it shows a frame; the
+        // picture shows them in their first pose all the same.
+        foreach (var animator in runtime.Objects.SelectMany(o => o.Components.OfType<Animator>()))
+            if (animator.EntryState is { } entry && animator.GetComponent<SpriteRenderer>() is { Image: null })
+                animator.Play(entry);
         var grids = runtime.Objects.SelectMany(o => o.Components.OfType<TileMapRenderer>()).ToList();
         if (grids.Count == 0) throw new InvalidDataException($"{levelFile}: the level has no tiles to draw (refused? see the log)");
         var min = new Vector2(grids.Min(g => g.Bounds.Min.X), grids.Min(g => g.Bounds.Min.Y));
