@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="24" tileheight="32" tilecount="45" columns="0">
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="128" tileheight="32" tilecount="77" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="BoxQuestionBreakable">
   <image width="16" height="20" source="objects/BoxQuestionBreakable.png" />
@@ -135,5 +135,101 @@
  </tile>
  <tile id="44" type="WalkerDie">
   <image width="16" height="16" source="objects/WalkerDie.png" />
+ </tile>
+ <tile id="45" type="Arrow">
+  <image width="16" height="16" source="objects/Arrow.png" />
+ </tile>
+ <tile id="46" type="Bakung">
+  <image width="16" height="16" source="objects/Bakung.png" />
+ </tile>
+ <tile id="47" type="BakungBullet">
+  <image width="16" height="16" source="objects/BakungBullet.png" />
+ </tile>
+ <tile id="48" type="BakungDie">
+  <image width="16" height="16" source="objects/BakungDie.png" />
+ </tile>
+ <tile id="49" type="Bazoka">
+  <image width="24" height="24" source="objects/Bazoka.png" />
+ </tile>
+ <tile id="50" type="BazokaBullet">
+  <image width="16" height="16" source="objects/BazokaBullet.png" />
+ </tile>
+ <tile id="51" type="BazokaBullet2">
+  <image width="16" height="16" source="objects/BazokaBullet2.png" />
+ </tile>
+ <tile id="52" type="BigBullet">
+  <image width="22" height="16" source="objects/BigBullet.png" />
+ </tile>
+ <tile id="53" type="Bomb">
+  <image width="16" height="18" source="objects/Bomb.png" />
+ </tile>
+ <tile id="54" type="BulletAuto">
+  <image width="16" height="16" source="objects/BulletAuto.png" />
+ </tile>
+ <tile id="55" type="Cannon">
+  <image width="32" height="16" source="objects/Cannon.png" />
+ </tile>
+ <tile id="56" type="CannonBall">
+  <image width="16" height="16" source="objects/CannonBall.png" />
+ </tile>
+ <tile id="57" type="HolderBullet">
+  <image width="16" height="16" source="objects/HolderBullet.png" />
+ </tile>
+ <tile id="58" type="Laser">
+  <image width="128" height="16" source="objects/Laser.png" />
+ </tile>
+ <tile id="59" type="Plant">
+  <image width="16" height="16" source="objects/Plant.png" />
+ </tile>
+ <tile id="60" type="PlantBullet">
+  <image width="16" height="16" source="objects/PlantBullet.png" />
+ </tile>
+ <tile id="61" type="PlantDie">
+  <image width="16" height="16" source="objects/PlantDie.png" />
+ </tile>
+ <tile id="62" type="PlantPiece0">
+  <image width="16" height="16" source="objects/PlantPiece0.png" />
+ </tile>
+ <tile id="63" type="PlantPiece1">
+  <image width="16" height="16" source="objects/PlantPiece1.png" />
+ </tile>
+ <tile id="64" type="RadiusBomb">
+  <image width="32" height="32" source="objects/RadiusBomb.png" />
+ </tile>
+ <tile id="65" type="RespawnerArrow">
+  <image width="16" height="16" source="objects/RespawnerArrow.png" />
+ </tile>
+ <tile id="66" type="RespawnerBomb">
+  <image width="24" height="20" source="objects/RespawnerBomb.png" />
+ </tile>
+ <tile id="67" type="Sherry">
+  <image width="16" height="16" source="objects/Sherry.png" />
+ </tile>
+ <tile id="68" type="SherryFall">
+  <image width="16" height="16" source="objects/SherryFall.png" />
+ </tile>
+ <tile id="69" type="SherrySmoke">
+  <image width="16" height="16" source="objects/SherrySmoke.png" />
+ </tile>
+ <tile id="70" type="SpikeHead">
+  <image width="32" height="32" source="objects/SpikeHead.png" />
+ </tile>
+ <tile id="71" type="TeleportCircle">
+  <image width="32" height="32" source="objects/TeleportCircle.png" />
+ </tile>
+ <tile id="72" type="TeleportExit">
+  <image width="16" height="16" source="objects/TeleportExit.png" />
+ </tile>
+ <tile id="73" type="Teleporto">
+  <image width="16" height="32" source="objects/Teleporto.png" />
+ </tile>
+ <tile id="74" type="Yero">
+  <image width="16" height="16" source="objects/Yero.png" />
+ </tile>
+ <tile id="75" type="YeroBullet">
+  <image width="16" height="16" source="objects/YeroBullet.png" />
+ </tile>
+ <tile id="76" type="YeroDie">
+  <image width="16" height="16" source="objects/YeroDie.png" />
  </tile>
 </tileset>
