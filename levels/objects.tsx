@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="128" tileheight="32" tilecount="77" columns="0">
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="128" tileheight="120" tilecount="95" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="BoxQuestionBreakable">
   <image width="16" height="20" source="objects/BoxQuestionBreakable.png" />
@@ -231,5 +231,59 @@
  </tile>
  <tile id="76" type="YeroDie">
   <image width="16" height="16" source="objects/YeroDie.png" />
+ </tile>
+ <tile id="77" type="Bee">
+  <image width="16" height="16" source="objects/Bee.png" />
+ </tile>
+ <tile id="78" type="BeeBullet">
+  <image width="16" height="16" source="objects/BeeBullet.png" />
+ </tile>
+ <tile id="79" type="BeeDie">
+  <image width="16" height="16" source="objects/BeeDie.png" />
+ </tile>
+ <tile id="80" type="BeePiece0">
+  <image width="16" height="16" source="objects/BeePiece0.png" />
+ </tile>
+ <tile id="81" type="BeePiece1">
+  <image width="16" height="16" source="objects/BeePiece1.png" />
+ </tile>
+ <tile id="82" type="BoxSpike">
+  <image width="24" height="24" source="objects/BoxSpike.png" />
+ </tile>
+ <tile id="83" type="ChainSpikeBall">
+  <image width="24" height="120" source="objects/ChainSpikeBall.png" />
+ </tile>
+ <tile id="84" type="Fire">
+  <image width="16" height="16" source="objects/Fire.png" />
+ </tile>
+ <tile id="85" type="FireBall2">
+  <image width="96" height="16" source="objects/FireBall2.png" />
+ </tile>
+ <tile id="86" type="FireBallRotate">
+  <image width="16" height="96" source="objects/FireBallRotate.png" />
+ </tile>
+ <tile id="87" type="Fish">
+  <image width="16" height="16" source="objects/Fish.png" />
+ </tile>
+ <tile id="88" type="FishDie">
+  <image width="16" height="16" source="objects/FishDie.png" />
+ </tile>
+ <tile id="89" type="FishEgg">
+  <image width="16" height="16" source="objects/FishEgg.png" />
+ </tile>
+ <tile id="90" type="Saw">
+  <image width="32" height="96" source="objects/Saw.png" />
+ </tile>
+ <tile id="91" type="SawAround">
+  <image width="32" height="32" source="objects/SawAround.png" />
+ </tile>
+ <tile id="92" type="Velo">
+  <image width="16" height="16" source="objects/Velo.png" />
+ </tile>
+ <tile id="93" type="VeloBullet">
+  <image width="16" height="16" source="objects/VeloBullet.png" />
+ </tile>
+ <tile id="94" type="VeloDie">
+  <image width="16" height="16" source="objects/VeloDie.png" />
  </tile>
 </tileset>
