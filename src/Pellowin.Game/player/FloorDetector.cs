@@ -43,6 +43,5 @@ public sealed class FloorDetector : Behaviour
         player.DefaultExtraJump();
     }
 
-    // TODO: read the escalator's own speed (other.SceneObject.GetComponent<Eskalator>()?.speed) once the traps exist; until then none moves the player.
-    private static float EskalatorSpeed(Collider other) => 0f;
+    private static float EskalatorSpeed(Collider other) => other.SceneObject.GetComponent<Eskalator>()?.speed ?? 0f;
 }

@@ -1,0 +1,25 @@
+using Pellowin.Engine;
+using Pellowin.Game.Content;
+
+namespace Pellowin.Game;
+
+/// <summary>
+/// What carrying traps agree on: who may ride, when a contact counts as a landing, and how a
+/// carrier takes the player along (as its child, keeping where the player stands in the world).
+/// </summary>
+internal static class Riders
+{
+    /// <summary>A player moving up this fast or faster is jumping through, not landing.</summary>
+    public const float LandingSpeed = 0.01f;
+
+    public static bool IsPlayer(Collider other) => other.SceneObject.Tag == GameTags.Player;
+
+    /// <summary>The vertical velocity of the body on the contact's own object (none counts as still).</summary>
+    public static float VerticalSpeed(Collider other) => other.SceneObject.GetComponent<PhysicsBody>()?.Velocity.Y ?? 0f;
+
+    public static bool IsLanding(Collider other) => VerticalSpeed(other) < LandingSpeed;
+
+    public static void Board(Collider player, Behaviour carrier) => player.SceneObject.Transform.SetParent(carrier.Transform);
+
+    public static void Leave(Collider player) => player.SceneObject.Transform.SetParent(null);
+}
