@@ -123,7 +123,7 @@ public static class SimProgram
         if (!File.Exists(file)) throw new SimUsageException($"--level-file '{file}': no such file");
         try
         {
-            LevelLoader.Validate(file, GameTemplates.Catalogue);
+            LevelLoader.Validate(file, GameTemplates.Catalogue, LevelFileRules.Rules);
         }
         catch (LevelFormatException e)
         {

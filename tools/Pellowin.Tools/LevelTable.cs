@@ -29,7 +29,7 @@ internal static class LevelTable
     {
         var map = BuildList.LevelFile(levelsDirectory, level);
         var solution = Path.ChangeExtension(map, ".solution");
-        var objects = LevelLoader.Survey(map, GameTemplates.Catalogue);
+        var objects = LevelLoader.Survey(map, GameTemplates.Catalogue, LevelFileRules.Rules);
         var height = int.Parse((string?)XDocument.Load(map).Root!.Attribute("height") ?? "0", CultureInfo.InvariantCulture);
         string Kinds(IEnumerable<SurveyedObject> list) => string.Join(", ",
             list.GroupBy(o => o.Template).OrderBy(g => g.Key, StringComparer.Ordinal).Select(g => $"{g.Key} {g.Count()}"));
@@ -46,8 +46,8 @@ internal static class LevelTable
             if (margins && outcome.Finished) margin = Margins.Measure(trial, solution).Select(m => m.Least).DefaultIfEmpty(0).Min();
         }
         return new Row(level, LevelLoader.ReadTitle(map) ?? $"Level {level}", height,
-            Kinds(objects.Where(o => o.Enemy)),
-            Kinds(objects.Where(o => !o.Enemy && !Items.Contains(o.Template))),
+            Kinds(objects.Where(o => o.Layer == LevelFileRules.EnemiesLayer)),
+            Kinds(objects.Where(o => o.Layer != LevelFileRules.EnemiesLayer && !Items.Contains(o.Template))),
             objects.Count(o => o.Template == "Checkpoint"),
             objects.Count(o => o.Template == "Fruits"),
             run, clear, margin);

@@ -4,31 +4,20 @@ namespace Pellowin.Engine;
 
 public static partial class LevelLoader
 {
-    /// <summary>The name of the scene object the level frame provides for the enemies layer.</summary>
-    public const string EnemyHolderName = "EnemyHolder";
-
     private static string? ReadTitleCore(string path) => TmxReader.TryReadTitle(path);
 
-    private static LevelPlan PlanCore(string path, TemplateCatalogue catalogue) => LevelPlan.Create(TmxReader.Read(path), catalogue);
+    private static LevelPlan PlanCore(string path, TemplateCatalogue catalogue, LevelRules rules)
+        => LevelPlan.Create(TmxReader.Read(path, rules), catalogue, rules);
 
-    private static LoadedLevel LoadCore(string path, SceneBuilder scene, TemplateCatalogue catalogue, ITileImages tiles)
+    private static LoadedLevel LoadCore(string path, SceneBuilder scene, TemplateCatalogue catalogue, ITileImages tiles, LevelRules rules)
     {
-        var plan = PlanCore(path, catalogue);
+        var plan = PlanCore(path, catalogue, rules);
         var runtime = scene.Runtime;
-        SceneObject? holder = null;
-        if (plan.NeedsEnemyHolder)
-        {
-            holder = runtime.FindIncludingInactive(EnemyHolderName);
-            if (holder is null)
-            {
-                var first = plan.Objects.First(o => o.UnderEnemyHolder);
-                throw new LevelFormatException(path, first.Id, $"the 'enemies' layer needs a scene object named '{EnemyHolderName}', and the scene has none");
-            }
-        }
+        var parents = FindParents(path, plan, runtime, rules);
 
         foreach (var layer in plan.TileLayers) scene.Add(BuildTileLayer(layer, tiles));
         var placed = new Dictionary<int, SceneObject>();
-        foreach (var o in plan.Objects) placed[o.Id] = Place(runtime, o, holder);
+        foreach (var o in plan.Objects) placed[o.Id] = Place(runtime, o, o.Parent is { } parent ? parents[parent] : null);
         // A link may point forwards in the file, so links are set once every copy exists.
         foreach (var o in plan.Objects)
         {
@@ -43,7 +32,21 @@ public static partial class LevelLoader
         }
 
         var map = plan.Map;
-        return new LoadedLevel(path, map.Title, map.Width, map.Height, plan.PlayerStart);
+        return new LoadedLevel(path, map.Title, map.Width, map.Height, plan.Start);
+    }
+
+    /// <summary>The scene objects the map's layers go under, all found before anything is built.</summary>
+    private static Dictionary<string, Transform> FindParents(string path, LevelPlan plan, Runtime runtime, LevelRules rules)
+    {
+        var parents = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (var o in plan.Objects)
+        {
+            if (o.Parent is not { } name || parents.ContainsKey(name)) continue;
+            var parent = runtime.FindIncludingInactive(name)
+                ?? throw new LevelFormatException(path, o.Id, $"the '{o.Layer}' layer needs a scene object named '{name}', and the scene has none");
+            parents[name] = parent.Transform;
+        }
+        return parents;
     }
 
     private static SceneObject BuildTileLayer(PlannedTileLayer layer, ITileImages images)
@@ -66,10 +69,10 @@ public static partial class LevelLoader
         return o;
     }
 
-    private static SceneObject Place(Runtime runtime, PlannedObject o, SceneObject? holder)
+    private static SceneObject Place(Runtime runtime, PlannedObject o, Transform? parent)
     {
         var template = o.Template!;
-        return runtime.Instantiate(template, o.Position, o.Rotation, o.UnderEnemyHolder ? holder!.Transform : null, copy =>
+        return runtime.Instantiate(template, o.Position, o.Rotation, parent, copy =>
         {
             if (o.Name.Length > 0) copy.Name = o.Name;
             copy.Transform.LocalScale = o.Scale;

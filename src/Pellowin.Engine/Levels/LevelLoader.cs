@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Pellowin.Engine;
 
-/// <summary>What a loaded level file tells the scene that holds it.</summary>
-public sealed record LoadedLevel(string File, string? Title, int WidthTiles, int HeightTiles, Vector3? PlayerStart);
+/// <summary>What a loaded level file tells the scene that holds it; <see cref="Start"/> is where the rules' start object stands.</summary>
+public sealed record LoadedLevel(string File, string? Title, int WidthTiles, int HeightTiles, Vector3? Start);
 
 /// <summary>Supplies the picture of a tile id of the level's tile set (null: draw nothing).</summary>
 public interface ITileImages
@@ -39,9 +39,10 @@ public sealed class LevelFormatException : Exception
 ///   - the tile layer "ground" is solid (tag Untagged, layer Default), merged into few boxes; it
 ///     may be missing (a map of objects only). Other tile layers are drawn only: behind the ground
 ///     when listed before it, in front when after;
-///   - object layers are "objects" (scene roots) and "enemies" (children of the scene object
-///     "EnemyHolder"); an object's type (or Tiled 1.9's class) names its template, except
-///     "PlayerStart", which needs none and gives <see cref="LoadedLevel.PlayerStart"/>;
+///   - object layers are the ones the game's <see cref="LevelRules"/> name, each putting its
+///     objects under the scene object the rules give (or at the scene's root); an object's type
+///     (or Tiled 1.9's class) names its template, except the rules' start type, which needs none
+///     and gives <see cref="LoadedLevel.Start"/>;
 ///   - an object stands at its point, or the centre of its rectangle or tile; custom properties set
 ///     the main behaviour's public fields or settable properties by exact name, typed as Tiled
 ///     types them (an int may fill a float); "mirrored", "rotation", "scaleX", "scaleY", "width"
@@ -61,20 +62,20 @@ public static partial class LevelLoader
     public static string? ReadTitle(string path) => ReadTitleCore(path);
 
     /// <summary>Loads the map into the scene being built. Throws <see cref="LevelFormatException"/> for a bad file.</summary>
-    public static LoadedLevel Load(string path, SceneBuilder scene, TemplateCatalogue catalogue, ITileImages tiles)
-        => LoadCore(path, scene, catalogue, tiles);
+    public static LoadedLevel Load(string path, SceneBuilder scene, TemplateCatalogue catalogue, ITileImages tiles, LevelRules rules)
+        => LoadCore(path, scene, catalogue, tiles, rules);
 
     /// <summary>
     /// Checks a map against the catalogue without building anything (tools, the runner's option
     /// check). Throws <see cref="LevelFormatException"/> for a bad file; the scene-dependent check
-    /// (an EnemyHolder for the enemies layer) is left to <see cref="Load"/>.
+    /// (the parent a layer's objects go under) is left to <see cref="Load"/>.
     /// </summary>
-    public static void Validate(string path, TemplateCatalogue catalogue) => PlanCore(path, catalogue);
+    public static void Validate(string path, TemplateCatalogue catalogue, LevelRules rules) => PlanCore(path, catalogue, rules);
 
     /// <summary>What a checked map places, in file order, without building it. Throws like <see cref="Validate"/>.</summary>
-    public static IReadOnlyList<SurveyedObject> Survey(string path, TemplateCatalogue catalogue)
-        => PlanCore(path, catalogue).Objects.Select(o => new SurveyedObject(o.Id, o.TypeName, o.UnderEnemyHolder, o.Position)).ToList();
+    public static IReadOnlyList<SurveyedObject> Survey(string path, TemplateCatalogue catalogue, LevelRules rules)
+        => PlanCore(path, catalogue, rules).Objects.Select(o => new SurveyedObject(o.Id, o.TypeName, o.Layer, o.Position)).ToList();
 
-    /// <summary>Where a checked map puts the player (null: it has no PlayerStart). Throws like <see cref="Validate"/>.</summary>
-    public static Vector3? PlayerStart(string path, TemplateCatalogue catalogue) => PlanCore(path, catalogue).PlayerStart;
+    /// <summary>Where a checked map starts (null: it has no start object). Throws like <see cref="Validate"/>.</summary>
+    public static Vector3? Start(string path, TemplateCatalogue catalogue, LevelRules rules) => PlanCore(path, catalogue, rules).Start;
 }

@@ -10,19 +10,20 @@ namespace Pellowin.Engine;
 internal sealed class LevelPlan
 {
     public const string GroundLayer = "ground";
-    public const string PlayerStartType = "PlayerStart";
 
     private static readonly HashSet<string> EngineProperties = new(StringComparer.Ordinal)
         { "mirrored", "rotation", "scaleX", "scaleY", "width", "height" };
 
     private readonly TmxMap _map;
     private readonly TemplateCatalogue _catalogue;
+    private readonly LevelRules _rules;
     private readonly Dictionary<string, Type?> _mainBehaviours = new(StringComparer.Ordinal);
 
-    private LevelPlan(TmxMap map, TemplateCatalogue catalogue)
+    private LevelPlan(TmxMap map, TemplateCatalogue catalogue, LevelRules rules)
     {
         _map = map;
         _catalogue = catalogue;
+        _rules = rules;
     }
 
     public TmxMap Map => _map;
@@ -31,13 +32,11 @@ internal sealed class LevelPlan
 
     public List<PlannedObject> Objects { get; } = new();
 
-    public Vector3? PlayerStart { get; private set; }
+    public Vector3? Start { get; private set; }
 
-    public bool NeedsEnemyHolder => Objects.Any(o => o.UnderEnemyHolder);
-
-    public static LevelPlan Create(TmxMap map, TemplateCatalogue catalogue)
+    public static LevelPlan Create(TmxMap map, TemplateCatalogue catalogue, LevelRules rules)
     {
-        var plan = new LevelPlan(map, catalogue);
+        var plan = new LevelPlan(map, catalogue, rules);
         plan.PlanTileLayers();
         foreach (var o in map.Objects) plan.PlanObject(o);
         plan.CheckLinks();
@@ -99,7 +98,7 @@ internal sealed class LevelPlan
     {
         Template? template = null;
         if (_catalogue.TryGet(o.Type, out var found)) template = found;
-        else if (o.Type != PlayerStartType) throw Refuse(o.Id, $"unknown template '{o.Type}'");
+        else if (o.Type != _rules.StartType) throw Refuse(o.Id, $"unknown template '{o.Type}'");
 
         // A tile object flipped in the editor faces the other way, unless "mirrored" says otherwise.
         var mirrored = o.FlippedX;
@@ -165,13 +164,13 @@ internal sealed class LevelPlan
         // Mirror first, then turn about z, so the object shows the angle the editor shows.
         var orientation = mirrored ? Quaternion.Concatenate(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI), turn) : turn;
 
-        if (o.Type == PlayerStartType)
+        if (o.Type == _rules.StartType)
         {
-            if (PlayerStart is not null) throw Refuse(o.Id, "a second PlayerStart; a level has one");
-            PlayerStart = position;
+            if (Start is not null) throw Refuse(o.Id, $"a second {o.Type}; a level has one");
+            Start = position;
             if (template is null) return;
         }
-        Objects.Add(new PlannedObject(o.Id, o.Type, o.Name, template, o.Layer == "enemies", position, orientation, scale,
+        Objects.Add(new PlannedObject(o.Id, o.Layer, o.Type, o.Name, template, _rules.ParentOf(o.Layer), position, orientation, scale,
             settings, size, links));
     }
 
@@ -185,7 +184,7 @@ internal sealed class LevelPlan
                 var target = ((ObjectLink)setting.Value!).TargetId;
                 if (placed.Contains(target)) continue;
                 var problem = _map.Objects.Any(m => m.Id == target)
-                    ? $"property '{setting.Member.Name}' links to object {target}, a {PlayerStartType}, which is no scene object"
+                    ? $"property '{setting.Member.Name}' links to object {target}, a {_map.Objects.First(m => m.Id == target).Type}, which is no scene object"
                     : $"property '{setting.Member.Name}' links to object {target}, which the map does not have";
                 throw Refuse(o.Id, problem);
             }

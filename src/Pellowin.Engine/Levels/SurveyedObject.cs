@@ -2,5 +2,5 @@ using System.Numerics;
 
 namespace Pellowin.Engine;
 
-/// <summary>One object a map places, as the levels tool counts and lists them: its template, whether it is an enemy, where it stands.</summary>
-public sealed record SurveyedObject(int Id, string Template, bool Enemy, Vector3 Position);
+/// <summary>One object a map places, as the levels tool counts and lists them: its template, its object layer, where it stands.</summary>
+public sealed record SurveyedObject(int Id, string Template, string Layer, Vector3 Position);

@@ -19,10 +19,7 @@ internal static class TmxReader
 
     private const uint FlipHorizontal = 0x80000000u;
 
-    private const string ObjectsLayer = "objects";
-    private const string EnemiesLayer = "enemies";
-
-    public static TmxMap Read(string file)
+    public static TmxMap Read(string file, LevelRules rules)
     {
         var map = LoadDocument(file).Root!;
         if (map.Name.LocalName != "map") throw Refuse(file, $"the root element is <{map.Name.LocalName}>, not <map>");
@@ -43,7 +40,7 @@ internal static class TmxReader
 
         var tileLayers = new List<TmxTileLayer>();
         var objects = new List<TmxObject>();
-        ReadLayers(file, map, width, height, tileSets, tileLayers, objects);
+        ReadLayers(file, map, width, height, tileSets, rules, tileLayers, objects);
         return new TmxMap(file, width, height, title, tileSets.GroundFirstGid, tileLayers, objects, tileSets.GroundEndGid);
     }
 
@@ -102,7 +99,7 @@ internal static class TmxReader
         return title;
     }
 
-    private static void ReadLayers(string file, XElement parent, int width, int height, TmxTileSets tileSets, List<TmxTileLayer> tileLayers, List<TmxObject> objects)
+    private static void ReadLayers(string file, XElement parent, int width, int height, TmxTileSets tileSets, LevelRules rules, List<TmxTileLayer> tileLayers, List<TmxObject> objects)
     {
         foreach (var element in parent.Elements())
         {
@@ -112,10 +109,10 @@ internal static class TmxReader
                     tileLayers.Add(ReadTileLayer(file, element, width, height));
                     break;
                 case "objectgroup":
-                    ReadObjectLayer(file, element, tileSets, objects);
+                    ReadObjectLayer(file, element, tileSets, rules, objects);
                     break;
                 case "group":
-                    ReadLayers(file, element, width, height, tileSets, tileLayers, objects);
+                    ReadLayers(file, element, width, height, tileSets, rules, tileLayers, objects);
                     break;
             }
         }
@@ -149,11 +146,10 @@ internal static class TmxReader
         return new TmxTileLayer(name, visible, OptionalFloat(file, layer, "offsetx", 0), OptionalFloat(file, layer, "offsety", 0), gids);
     }
 
-    private static void ReadObjectLayer(string file, XElement group, TmxTileSets tileSets, List<TmxObject> into)
+    private static void ReadObjectLayer(string file, XElement group, TmxTileSets tileSets, LevelRules rules, List<TmxObject> into)
     {
         var layer = (string?)group.Attribute("name") ?? "";
-        if (layer != ObjectsLayer && layer != EnemiesLayer)
-            throw Refuse(file, $"object layer '{layer}' is neither '{ObjectsLayer}' nor '{EnemiesLayer}'");
+        if (!rules.Reads(layer)) throw Refuse(file, $"object layer '{layer}' is not one this game reads: {rules.LayerList()}");
         foreach (var o in group.Elements("object"))
         {
             var id = RequiredInt(file, o, "id", 0);

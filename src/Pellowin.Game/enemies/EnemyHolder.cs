@@ -6,6 +6,9 @@ namespace Pellowin.Game;
 /// <summary>Parent of the level's enemies; puts them back as they were at every respawn.</summary>
 public sealed class EnemyHolder : Behaviour
 {
+    /// <summary>The holder's object name, which the level files' enemies layer goes under.</summary>
+    public const string ObjectName = "EnemyHolder";
+
     public SceneObject[] enemies = [];
     public int totalChild;
     public Vector3[] posEnemies = [];

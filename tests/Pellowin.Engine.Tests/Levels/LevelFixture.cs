@@ -25,15 +25,22 @@ internal static class LevelFixture
         return catalogue;
     }
 
-    /// <summary>Loads the map as the scene's content; the frame part adds an EnemyHolder unless told not to.</summary>
-    public static (Runtime Runtime, LoadedLevel? Level, LevelFormatException? Refusal) Load(string map, bool withHolder = true)
+    public const string Holder = "EnemyHolder";
+
+    /// <summary>Rules shaped like a game's: scene roots, enemies under a holder, a start marker.</summary>
+    public static LevelRules Rules { get; } = new([new ObjectLayerRule("objects"), new ObjectLayerRule("enemies", Holder)], startType: "PlayerStart");
+
+    /// <summary>Loads the map as the scene's content; the frame part adds the parents the rules name unless told not to.</summary>
+    public static (Runtime Runtime, LoadedLevel? Level, LevelFormatException? Refusal) Load(string map, bool withHolder = true, LevelRules? rules = null)
     {
+        rules ??= Rules;
         LoadedLevel? level = null;
         LevelFormatException? refusal = null;
         var runtime = CoreTestApp.NewRuntime(new SceneDefinition("level", scene =>
         {
-            if (withHolder) scene.Add(new SceneObject(LevelLoader.EnemyHolderName));
-            try { level = LevelLoader.Load(Map(map), scene, Catalogue(), new NumberedTiles()); }
+            if (withHolder)
+                foreach (var parent in rules.ObjectLayers.Select(l => l.Parent).OfType<string>()) scene.Add(new SceneObject(parent));
+            try { level = LevelLoader.Load(Map(map), scene, Catalogue(), new NumberedTiles(), rules); }
             catch (LevelFormatException e) { refusal = e; }
         }));
         runtime.LoadSceneNow(0);

@@ -18,7 +18,7 @@ public class LevelLoaderTests
         Assert.Equal("Test Hills", level!.Title);
         Assert.Equal((8, 6), (level.WidthTiles, level.HeightTiles));
         // Pixel (64, 80) on an 8 x 6 map: x = 64/16 - 4, y = (96 - 80)/16.
-        Near(new Vector3(0, 1, 0), level.PlayerStart!.Value);
+        Near(new Vector3(0, 1, 0), level.Start!.Value);
         Assert.Equal("Test Hills", LevelLoader.ReadTitle(LevelFixture.Map("level.tmx")));
         Assert.Null(LevelLoader.ReadTitle(LevelFixture.Map("malformed.tmx")));
         Assert.Null(LevelLoader.ReadTitle(LevelFixture.Map("no-ground.tmx")));
@@ -91,11 +91,36 @@ public class LevelLoaderTests
     public void Enemies_become_children_of_the_enemy_holder_and_other_objects_roots()
     {
         var (runtime, _, _) = LevelFixture.Load("level.tmx");
-        var holder = Named(runtime, LevelLoader.EnemyHolderName);
+        var holder = Named(runtime, LevelFixture.Holder);
         Assert.Equal(new[] { "enemy" }, holder.Children.Select(c => c.Name));
         Assert.Null(Named(runtime, "point").Parent);
         // PlayerStart has no template here: it only gives the start position.
         Assert.DoesNotContain(runtime.Objects, o => o.Name == "PlayerStart");
+    }
+
+    [Fact]
+    public void The_rules_name_each_layers_parent_and_the_start_marker()
+    {
+        var crowd = new LevelRules([new ObjectLayerRule("objects"), new ObjectLayerRule("enemies", "Crowd")], startType: "PlayerStart");
+        var (runtime, _, refusal) = LevelFixture.Load("level.tmx", rules: crowd);
+        Assert.Null(refusal);
+        Assert.Equal("Crowd", Named(runtime, "enemy").Parent!.Name);
+
+        // A start marker that is a template is placed as well, and still gives the start.
+        var walkerStart = new LevelRules([new ObjectLayerRule("objects")], startType: "Walker");
+        var (linked, level, _) = LevelFixture.Load("links.tmx", rules: walkerStart);
+        Near(new Vector3(1.5f, 3.5f, 0), level!.Start!.Value);
+        Assert.NotNull(Named(linked, "exitPoint").GetComponent<Walker>());
+    }
+
+    [Theory]
+    [InlineData("objects enemies", null, 1, "unknown template 'PlayerStart'")]
+    [InlineData("objects", "PlayerStart", 0, "object layer 'enemies' is not one this game reads: 'objects'")]
+    public void What_the_rules_do_not_name_is_refused(string layers, string? start, int objectId, string problem)
+    {
+        var rules = new LevelRules(layers.Split(' ').Select(l => new ObjectLayerRule(l)).ToList(), start);
+        var (_, _, refusal) = LevelFixture.Load("level.tmx", rules: rules);
+        Assert.Equal((objectId, true), (refusal!.ObjectId, refusal.Problem.Contains(problem)));
     }
 
     [Fact]
@@ -138,7 +163,7 @@ public class LevelLoaderTests
     {
         var (runtime, level, refusal) = LevelFixture.Load("no-ground.tmx");
         Assert.Null(refusal);
-        Near(new Vector3(0, 0, 0), level!.PlayerStart!.Value);
+        Near(new Vector3(0, 0, 0), level!.Start!.Value);
         Assert.Null(runtime.FindIncludingInactive("ground"));
     }
 
@@ -149,7 +174,7 @@ public class LevelLoaderTests
     [InlineData("big-tiles.tmx", 0, "32 x 32 pixels, not 16 x 16")]
     [InlineData("base64.tmx", 0, "encoded as 'base64'")]
     [InlineData("wrong-count.tmx", 0, "has 3 CSV values, a 2 x 2 map needs 4")]
-    [InlineData("unknown-object-layer.tmx", 0, "object layer 'Objects' is neither 'objects' nor 'enemies'")]
+    [InlineData("unknown-object-layer.tmx", 0, "object layer 'Objects' is not one this game reads: 'objects' or 'enemies'")]
     [InlineData("no-type.tmx", 12, "has no type")]
     [InlineData("unknown-template.tmx", 7, "unknown template 'Wlaker'")]
     [InlineData("unknown-property.tmx", 5, "unknown property 'sped' for template 'Walker'")]
@@ -210,8 +235,8 @@ public class LevelLoaderTests
     [Fact]
     public void Validate_checks_a_map_without_a_scene()
     {
-        LevelLoader.Validate(LevelFixture.Map("level.tmx"), LevelFixture.Catalogue());
-        var e = Assert.Throws<LevelFormatException>(() => LevelLoader.Validate(LevelFixture.Map("unknown-template.tmx"), LevelFixture.Catalogue()));
+        LevelLoader.Validate(LevelFixture.Map("level.tmx"), LevelFixture.Catalogue(), LevelFixture.Rules);
+        var e = Assert.Throws<LevelFormatException>(() => LevelLoader.Validate(LevelFixture.Map("unknown-template.tmx"), LevelFixture.Catalogue(), LevelFixture.Rules));
         Assert.Equal(7, e.ObjectId);
     }
 }

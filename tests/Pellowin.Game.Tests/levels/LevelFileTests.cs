@@ -9,14 +9,14 @@ public sealed class LevelFileTests
 {
     private static XElement Root(int level) => XDocument.Load(ShippedLevels.Map(level)).Root!;
 
-    private static IReadOnlyList<SurveyedObject> Objects(int level) => LevelLoader.Survey(ShippedLevels.Map(level), GameTemplates.Catalogue);
+    private static IReadOnlyList<SurveyedObject> Objects(int level) => LevelLoader.Survey(ShippedLevels.Map(level), GameTemplates.Catalogue, LevelFileRules.Rules);
 
     [Theory]
     [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
     public void A_level_has_one_start_and_one_level_end_button_and_the_loader_accepts_it(int level)
     {
         // The loader refuses a second start itself.
-        Assert.NotNull(LevelLoader.PlayerStart(ShippedLevels.Map(level), GameTemplates.Catalogue));
+        Assert.NotNull(LevelLoader.Start(ShippedLevels.Map(level), GameTemplates.Catalogue, LevelFileRules.Rules));
         Assert.Single(Objects(level), o => o.Template == "EndPressed");
     }
 
@@ -29,7 +29,7 @@ public sealed class LevelFileTests
 
         var height = (int)Root(level).Attribute("height")!;
         Assert.InRange(height, 40, 160);
-        var start = LevelLoader.PlayerStart(ShippedLevels.Map(level), GameTemplates.Catalogue)!.Value;
+        var start = LevelLoader.Start(ShippedLevels.Map(level), GameTemplates.Catalogue, LevelFileRules.Rules)!.Value;
         var end = Objects(level).Single(o => o.Template == "EndPressed").Position;
         Assert.True(end.Y - start.Y > 35, "the button should be near the top and the start near the bottom");
     }

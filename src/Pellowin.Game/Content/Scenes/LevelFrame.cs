@@ -18,14 +18,14 @@ public sealed class LevelFrame
         CameraRig.Build(scene);
         Backdrop.Build(scene);
         LevelInterface.Build(scene);
-        scene.Add(new SceneObject("EnemyHolder")).AddComponent<EnemyHolder>();
+        scene.Add(new SceneObject(EnemyHolder.ObjectName)).AddComponent<EnemyHolder>();
         return new LevelFrame(player);
     }
 
     /// <summary>Puts the frame where the level wants it (the player at its start).</summary>
     public void Place(LoadedLevel level)
     {
-        if (Player is not null && level.PlayerStart is { } start) Player.Transform.Position = start;
+        if (Player is not null && level.Start is { } start) Player.Transform.Position = start;
         if (Player?.Runtime is { } runtime) CameraRig.StartAt(runtime, Player.Transform.Position.Y);
     }
 }

@@ -26,7 +26,7 @@ public static class LevelScene
         }
         try
         {
-            var level = LevelLoader.Load(file, scene, GameTemplates.Catalogue, TileSet.Shared);
+            var level = LevelLoader.Load(file, scene, GameTemplates.Catalogue, TileSet.Shared, LevelFileRules.Rules);
             frame.Place(level);
         }
         catch (LevelFormatException e)
