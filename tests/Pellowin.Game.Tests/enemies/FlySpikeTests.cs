@@ -1,0 +1,81 @@
+using System.Numerics;
+using Pellowin.Engine;
+
+namespace Pellowin.Game.Tests.Enemies;
+
+/// <summary>The flying spike, placed from its real template.</summary>
+public sealed class FlySpikeTests
+{
+    [Theory]
+    // spike's x relative to the player, its height above the player -> it drops
+    [InlineData(0.4f, 3f, true)]
+    [InlineData(-0.49f, 3f, true)]
+    [InlineData(0.5f, 3f, false)]
+    [InlineData(-0.5f, 3f, false)]
+    [InlineData(0f, -1f, false)] // under the player
+    public void A_spike_drops_when_it_passes_over_the_player_within_half_a_unit(float dx, float above, bool drops)
+    {
+        using var w = new EnemyWorld();
+        w.PlayerAt(new Vector3(0, 0, 0));
+        var spike = w.Place(FlySpikeTemplate.FlySpike, new Vector3(dx, above, 0)).GetComponent<FlySpike>()!;
+        spike.speedMove = 0f;
+        w.Step(3);
+        Assert.Equal(drops ? FlySpike.Attack : FlySpike.Fly, spike.state);
+        Assert.Equal(drops ? 2f : 0f, spike.GetComponent<PhysicsBody>()!.GravityScale);
+    }
+
+    [Fact]
+    public void A_cruising_spike_zigzags_about_its_height_and_turns_at_walls()
+    {
+        using var w = new EnemyWorld();
+        w.PlayerAt(new Vector3(0, 40, 0));
+        w.Ground(new Vector3(-3.5f, 5, 0), new Vector2(1, 4));
+        w.Ground(new Vector3(3.5f, 5, 0), new Vector2(1, 4));
+        var o = w.Place(FlySpikeTemplate.FlySpike, new Vector3(0, 5, 0));
+        var spike = o.GetComponent<FlySpike>()!;
+        var (low, high, left, right) = (5f, 5f, 0f, 0f);
+        var turns = 0;
+        var dir = spike.dir;
+        for (var i = 0; i < 8 * 60; i++)
+        {
+            w.Step();
+            var p = o.Transform.Position;
+            (low, high, left, right) = (MathF.Min(low, p.Y), MathF.Max(high, p.Y), MathF.Min(left, p.X), MathF.Max(right, p.X));
+            if (spike.dir != dir) { turns++; dir = spike.dir; }
+        }
+        Assert.True(turns >= 3, $"{turns} turns");
+        Assert.InRange(left, -3f, -2f);
+        Assert.InRange(right, 2f, 3f);
+        Assert.InRange(high, 5.5f, 5.53f);
+        Assert.InRange(low, 4.47f, 4.5f);
+        Assert.Equal(FlySpike.Fly, spike.state);
+    }
+
+    [Fact]
+    public void A_dropped_spike_lies_two_and_a_half_seconds_then_floats_back_to_its_drop_point_and_cruises_on_from_there()
+    {
+        using var w = new EnemyWorld();
+        w.PlayerAt(new Vector3(0.3f, 40, 0));
+        w.Ground(new Vector3(0, -0.5f, 0), new Vector2(20, 1));
+        var o = w.Place(FlySpikeTemplate.FlySpike, new Vector3(-2, 4, 0));
+        var spike = o.GetComponent<FlySpike>()!;
+        w.PlayerAt(new Vector3(0.3f, 1, 0));
+        Assert.True(w.StepUntil(() => spike.state == FlySpike.Attack, 2) > 0, "it never dropped");
+        var drop = spike.tmpPos;
+        Assert.InRange(drop.X, -0.2f, 0.8f);
+        w.PlayerAt(new Vector3(0.3f, 40, 0)); // out of its way
+        Assert.True(w.StepUntil(() => w.Sounds.Contains(FlySpikeTemplate.LandSound), 2) > 0, "it never landed");
+        Assert.InRange(o.Transform.Position.Y, 0.35f, 0.45f);
+        w.Run(2.45);
+        Assert.Equal(FlySpike.Attack, spike.state);
+        w.Run(0.1);
+        Assert.Equal(FlySpike.Floats, spike.state);
+        Assert.Equal(0f, spike.GetComponent<PhysicsBody>()!.GravityScale);
+        Assert.True(w.StepUntil(() => spike.state == FlySpike.Fly, 3) > 0, "it never came back");
+        Assert.Equal(drop, o.Transform.Position);
+        Assert.Equal(drop, spike.tmpPos);
+        w.Run(2);
+        Assert.InRange(o.Transform.Position.Y, drop.Y - 0.53f, drop.Y + 0.53f);
+        Assert.NotEqual(drop.X, o.Transform.Position.X);
+    }
+}
