@@ -79,7 +79,7 @@ public sealed class LevelFileWatch
         if (!File.Exists(_file)) return $"{_file}: the file is gone";
         try
         {
-            LevelLoader.Validate(_file, GameTemplates.Catalogue);
+            LevelLoader.Validate(_file, GameTemplates.Catalogue, LevelFileRules.Rules);
             return null;
         }
         catch (LevelFormatException e)

@@ -53,7 +53,7 @@ public sealed class LevelFileWatchTests : IDisposable
 
     private Vector3 PlayerAt => _runtime.FindWithTag("Player")!.Transform.Position;
 
-    private Vector3 Start => LevelLoader.PlayerStart(_map, GameTemplates.Catalogue)!.Value;
+    private Vector3 Start => LevelLoader.Start(_map, GameTemplates.Catalogue, LevelFileRules.Rules)!.Value;
 
     /// <summary>Two looks: the first sees the change, the second finds it settled and acts.</summary>
     private void Settle()
