@@ -32,6 +32,19 @@ public static class EnemyKit
     }
 
     /// <summary>
+    /// A hopper's root (jumpies, fat bird): a solid box on a body that falls and leaps under the
+    /// physics, never tipping over.
+    /// </summary>
+    public static SceneObject Hopper(string name, StompTest rule, Vector2 size, float gravityScale)
+    {
+        var o = Enemy(name, rule, size);
+        var body = o.GetComponent<PhysicsBody>()!;
+        body.BodyType = BodyType.Dynamic;
+        body.GravityScale = gravityScale;
+        return o;
+    }
+
+    /// <summary>
     /// A ledge walker's two feelers on the side it faces: a small floor feeler just ahead of its
     /// feet, reaching into the ground it stands on, and a wall feeler at its front.
     /// <paramref name="halfWidth"/> and <paramref name="feetY"/> are the walker's front and soles in its own space.
