@@ -6,7 +6,7 @@ namespace Pellowin.Desktop;
 
 /// <summary>
 /// F3: collider boxes (solid green, triggers yellow), the camera's activation band, and the frame
-/// rate and frame cost, drawn over the game view.
+/// rate, frame cost and frame jitter, drawn over the game view.
 /// </summary>
 public sealed class DebugOverlay
 {
@@ -50,7 +50,7 @@ public sealed class DebugOverlay
             for (var x = 0; x < view.ScreenWidth; x += 12) Raylib.DrawLine(x, y, x + 6, y, Band);
         }
 
-        var lines = FormattableString.Invariant($"{stats.FramesPerSecond:0} fps\n{stats.WorkMilliseconds:0.00} ms frame\n{stats.FrameMilliseconds:0.00} ms cpu\n{spriteCount} sprites\n{runtime.Scenes.ActiveName}");
+        var lines = FormattableString.Invariant($"{stats.FramesPerSecond:0} fps\n{stats.WorkMilliseconds:0.00} ms frame\n{stats.FrameMilliseconds:0.00} ms cpu\n{stats.JitterMilliseconds:0.00} ms jitter\n{spriteCount} sprites\n{runtime.Scenes.ActiveName}");
         var k = Math.Max(2, view.ScreenWidth / 270);
         var (texture, sheet) = _textures.Get(_font.Sheet);
         var shown = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Pellowin.Desktop;
 
 /// <summary>
-/// Frames per second and the processor time a drawn frame costs, over the last half second, plus
-/// totals for the report at exit.
+/// Frames per second, the processor time a drawn frame costs and how evenly frames follow each
+/// other, over the last half second, plus totals for the report at exit.
 /// </summary>
 public sealed class FrameStats
 {
@@ -23,7 +23,14 @@ public sealed class FrameStats
     /// <summary>Wall time the loop spent on a frame (game frames, drawing, presenting), milliseconds, without the wait for the next one.</summary>
     public double WorkMilliseconds { get; private set; }
 
+    /// <summary>Standard deviation of the time from one drawn frame to the next, milliseconds: 0 for perfectly even frames.</summary>
+    public double JitterMilliseconds { get; private set; }
+
     public long DrawnFrames { get; private set; }
+
+    private readonly IntervalSpread _intervalsInWindow = new();
+    private readonly IntervalSpread _intervals = new();
+    private long _lastFrameTicks;
 
     private double _workInWindow;
     private double _workTotal;
@@ -32,12 +39,21 @@ public sealed class FrameStats
     {
         _process.Refresh();
         _cpuAtStart = _cpuAtWindow = _process.TotalProcessorTime;
-        _startTicks = Stopwatch.GetTimestamp();
+        _startTicks = _lastFrameTicks = Stopwatch.GetTimestamp();
         _window.Restart();
     }
 
     public void FrameDrawn(TimeSpan work)
     {
+        var now = Stopwatch.GetTimestamp();
+        // The first interval includes loading the scene, not a frame's pacing.
+        if (DrawnFrames > 0)
+        {
+            var interval = Stopwatch.GetElapsedTime(_lastFrameTicks, now).TotalMilliseconds;
+            _intervalsInWindow.Add(interval);
+            _intervals.Add(interval);
+        }
+        _lastFrameTicks = now;
         DrawnFrames++;
         _framesInWindow++;
         _workInWindow += work.TotalMilliseconds;
@@ -48,6 +64,8 @@ public sealed class FrameStats
         FramesPerSecond = _framesInWindow / _window.Elapsed.TotalSeconds;
         FrameMilliseconds = (cpu - _cpuAtWindow).TotalMilliseconds / _framesInWindow;
         WorkMilliseconds = _workInWindow / _framesInWindow;
+        JitterMilliseconds = _intervalsInWindow.StandardDeviation;
+        _intervalsInWindow.Clear();
         _workInWindow = 0;
         _cpuAtWindow = cpu;
         _framesInWindow = 0;
@@ -61,6 +79,6 @@ public sealed class FrameStats
         var seconds = Stopwatch.GetElapsedTime(_startTicks).TotalSeconds;
         var cpu = (_process.TotalProcessorTime - _cpuAtStart).TotalMilliseconds;
         var frames = Math.Max(1, DrawnFrames);
-        return FormattableString.Invariant($"Drawn {DrawnFrames} frames in {seconds:0.0} s: {DrawnFrames / seconds:0.0} fps, {cpu / frames:0.00} ms cpu per frame (all threads), {_workTotal / frames:0.00} ms frame work");
+        return FormattableString.Invariant($"Drawn {DrawnFrames} frames in {seconds:0.0} s: {DrawnFrames / seconds:0.0} fps, {cpu / frames:0.00} ms cpu per frame (all threads), {_workTotal / frames:0.00} ms frame work, {_intervals.StandardDeviation:0.00} ms jitter");
     }
 }
