@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Pellowin.Soak;
+
+/// <summary>The figures of a soak and the rule it passes by.</summary>
+public sealed class SoakReport
+{
+    public const double MaxHeapGrowthPercent = 10;
+    /// <summary>Problems told in full; the counts go on past them.</summary>
+    public const int MaxProblems = 20;
+
+    public int Levels { get; set; }
+    public double GameSeconds { get; set; }
+    public int Exceptions { get; set; }
+    public int NonFinite { get; set; }
+    public int Stuck { get; set; }
+    public double HeapGrowthPercent { get; set; }
+    /// <summary>Levels started again after a fault, a finish, a game over or a scene left.</summary>
+    public int Restarts { get; set; }
+    public List<string> Problems { get; } = new();
+
+    public bool Passed => Exceptions == 0 && NonFinite == 0 && Stuck == 0 && HeapGrowthPercent <= MaxHeapGrowthPercent;
+
+    public void Problem(string line)
+    {
+        if (Problems.Count < MaxProblems) Problems.Add(line);
+    }
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("levels", Levels);
+            json.WriteNumber("gameSeconds", Math.Round(GameSeconds, 3));
+            json.WriteNumber("exceptions", Exceptions);
+            json.WriteNumber("nonFinite", NonFinite);
+            json.WriteNumber("stuck", Stuck);
+            json.WriteNumber("heapGrowthPercent", Math.Round(HeapGrowthPercent, 2));
+            json.WriteNumber("restarts", Restarts);
+            json.WriteStartArray("problems");
+            foreach (var p in Problems) json.WriteStringValue(p);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}
