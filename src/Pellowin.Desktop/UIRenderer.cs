@@ -158,6 +158,7 @@ public sealed class UIRenderer
         var outline = Tint.From(OutlineColour, widget.Color.A);
         var topLeft = new Vector2(dest.X, dest.Y);
         var size = new Vector2(dest.Width, dest.Height);
+        if (widget.Backing is { } backing) DrawBacking(lines, k, spacing, widget.Align, topLeft, size, Tint.From(backing, shade: shade));
         for (var pass = widget.Outline ? 0 : 1; pass < 2; pass++)
             for (var l = 0; l < lines.Count; l++)
             {
@@ -177,6 +178,24 @@ public sealed class UIRenderer
                     at.X += (glyph.Width + spacing) * k;
                 }
             }
+    }
+
+    /// <summary>One box around all the lines, rim included, with a margin of two font pixels.</summary>
+    private void DrawBacking(List<string> lines, int k, int spacing, TextAlign align, Vector2 topLeft, Vector2 size, Raylib_cs.Color colour)
+    {
+        if (lines.Count == 0) return;
+        var left = float.MaxValue;
+        var right = float.MinValue;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var at = _font.LineOrigin(lines[l], l, lines.Count, k, align, topLeft, size, spacing);
+            left = MathF.Min(left, at.X);
+            right = MathF.Max(right, at.X + _font.Measure(lines[l], spacing) * k);
+        }
+        var top = _font.LineOrigin(lines[0], 0, lines.Count, k, align, topLeft, size, spacing).Y;
+        var bottom = top + (lines.Count * PixelFont.LineHeight - PixelFont.LineGap) * k;
+        var margin = 3 * k;
+        Raylib.DrawRectangleRec(new Rectangle(left - margin, top - margin, right - left + 2 * margin, bottom - top + 2 * margin), colour);
     }
 
     private List<string> Wrapped(string text, int width, int spacing)

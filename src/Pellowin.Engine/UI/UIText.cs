@@ -13,4 +13,7 @@ public sealed class UIText : Component
 
     /// <summary>A dark rim around the letters so text reads on any background.</summary>
     public bool Outline { get; set; } = true;
+
+    /// <summary>An opaque box hugging the lines, so that nothing behind the text shows through it; null for none.</summary>
+    public Color? Backing { get; set; }
 }

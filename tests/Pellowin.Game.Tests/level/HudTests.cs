@@ -20,6 +20,31 @@ public sealed class HudTests
         Assert.Equal("Level 7", world.Text("levelText"));
     }
 
+    [Fact]
+    public void The_counters_and_the_title_stand_on_opaque_backing()
+    {
+        using var world = new LevelWorld();
+        world.Step();
+        foreach (var bar in new[] { "fruitBar", "livesBar" })
+            Assert.Equal(1f, world.Runtime.Find(bar)!.GetComponent<UIImage>()!.Color.A);
+        Assert.Equal(1f, world.Runtime.Find("levelText")!.GetComponent<UIText>()!.Backing?.A);
+    }
+
+    [Theory]
+    [InlineData(4, "04")]
+    [InlineData(0, "00")]
+    public void The_failed_panels_heart_shows_the_lives_left(int lives, string shown)
+    {
+        using var world = new LevelWorld();
+        world.Step();
+        world.Ui.LevelFailed();
+        world.Run(1.5);
+        DataHelper.lives = lives;
+        world.Run(1);
+        Assert.True(world.Shown("panelLevelFailed"));
+        Assert.Equal(shown, world.Text("failedLivesLeft"));
+    }
+
     [Theory]
     [InlineData(39, false, 39, 5)]
     [InlineData(40, false, 0, 6)]

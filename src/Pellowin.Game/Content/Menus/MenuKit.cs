@@ -14,6 +14,8 @@ internal static class MenuKit
     public static readonly Color Danger = Color.FromHex("#ff6b5a");
     public static readonly Color Soft = Color.FromHex("#c5bdce");
     public static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.6f);
+    /// <summary>The ground of the counters and titles that stand over the level's art: as dark as the shade, and opaque.</summary>
+    public static readonly Color Backing = Shade with { A = 1f };
     public static readonly Color Dim = new(0.03f, 0.02f, 0.08f, 0.6f);
 
     /// <summary>Text on the light card of a panel: dark, and with no rim.</summary>

@@ -43,16 +43,17 @@ public static class LevelInterface
         var hud = Widget(canvas, "HUD", stretch: true);
 
         var fruitBar = Widget(hud, "fruitBar", anchor: new(0, 1), pivot: new(0, 1), offset: new(30, -30), size: new(400, 120));
-        Fill(fruitBar, Shade);
+        Fill(fruitBar, Backing);
         var fruitIcon = Widget(fruitBar, "fruitIcon", anchor: new(0, 0.5f), offset: new(66, 0), size: new(96, 96));
         Picture(fruitIcon, LevelPlayArt.HudFruit);
         ui.fruitOnUI = Label(fruitBar, "fruitOnUI", 60, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(126, 0), size: new(260, 90));
 
         // Wide and small enough for a level's whole name on one line under the two bars.
         ui.levelText = Label(hud, "levelText", 40, Ink, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -200), size: new(1000, 70));
+        ui.levelText.Backing = Backing;
 
         var lifeBar = Widget(hud, "livesBar", anchor: new(1, 1), pivot: new(1, 1), offset: new(-160, -30), size: new(250, 120));
-        Fill(lifeBar, Shade);
+        Fill(lifeBar, Backing);
         var lifeIcon = Widget(lifeBar, "lifeIcon", anchor: new(0, 0.5f), offset: new(66, 0), size: new(96, 96));
         Picture(lifeIcon, LevelPlayArt.HudLife);
         ui.livesTxt = Label(lifeBar, "livesTxt", 60, Ink, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(126, 0), size: new(110, 90));
@@ -116,8 +117,10 @@ public static class LevelInterface
         var panel = PanelShell(canvas, "panelLevelFailed", out var card);
         ui.currentLevelFailed = Label(card, "currentLevelFailed", 76, Danger, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
         Label(card, "failedHint", 44, CardInk, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -330), size: new(800, 160)).Text = "Out of luck this time.\nTry again?";
-        var lifeIcon = Widget(card, "failedLifeIcon", anchor: new(0.5f, 1), offset: new(0, -560), size: new(160, 160));
+        var lifeIcon = Widget(card, "failedLifeIcon", anchor: new(0.5f, 1), offset: new(-90, -560), size: new(160, 160));
         Picture(lifeIcon, LevelPlayArt.HudLife);
+        var livesLeft = Label(card, "failedLivesLeft", 80, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(0, -560), size: new(220, 110));
+        livesLeft.SceneObject.AddComponent<UILivesLeft>();
         ButtonRow(card, (nameof(UIGamePlay.ToHome), LevelPlayArt.IconHome, ui.ToHome),
             (nameof(UIGamePlay.ToMenu), LevelPlayArt.IconMenu, ui.ToMenu),
             (nameof(UIGamePlay.RestartLevel), LevelPlayArt.IconRestart, ui.RestartLevel));
