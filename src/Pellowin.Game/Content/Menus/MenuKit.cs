@@ -21,6 +21,10 @@ internal static class MenuKit
     /// <summary>Text on the light card of a panel: dark, and with no rim.</summary>
     public static readonly Color CardInk = Color.FromHex("#4a2c2a");
     public static readonly Color CardTitle = Color.FromHex("#6d2c8a");
+    public static readonly Color CardDanger = Color.FromHex("#a11d1d");
+
+    /// <summary>Dark text on the light card reads without a rim; light text over the game needs one.</summary>
+    public static bool OnCard(Color color) => color == CardInk || color == CardTitle || color == CardDanger;
 
     public static IArt Art => GameContent.Art;
 
@@ -57,8 +61,7 @@ internal static class MenuKit
         TextAlign align = TextAlign.Center, Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
     {
         var o = Widget(parent, name, anchor: anchor, pivot: pivot, offset: offset, size: size);
-        var onCard = color == CardInk || color == CardTitle;
-        return o.AddComponent(new UIText { Text = text, FontSize = fontSize, Color = color, Align = align, Outline = !onCard });
+        return o.AddComponent(new UIText { Text = text, FontSize = fontSize, Color = color, Align = align, Outline = !OnCard(color) });
     }
 
     public static UIImage Picture(SceneObject widget, string art) =>

@@ -88,7 +88,7 @@ public static class LevelInterface
         var panel = PanelShell(canvas, "panelLevelCleared", out var card);
         panel.AddComponent(new SoundPlayer { Clip = GameContent.Sounds.Clip(LevelPlayArt.SoundTick), Loop = true });
 
-        ui.currentLevel = Label(card, "currentLevel", 76, Gold, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
+        ui.currentLevel = Label(card, "currentLevel", 76, CardTitle, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
 
         var fruitIcon = Widget(card, "totalFruitIcon", anchor: new(0.5f, 1), offset: new(-250, -300), size: new(110, 110));
         Picture(fruitIcon, LevelPlayArt.HudFruit);
@@ -99,7 +99,7 @@ public static class LevelInterface
         ui.LivesTotal = Label(card, "LivesTotal", 72, CardInk, TextAlign.Left, anchor: new(0.5f, 1), pivot: new(0, 0.5f), offset: new(-170, -440), size: new(460, 100));
 
         var bank = Widget(card, "bank", anchor: new(0.5f, 1), offset: new(0, -640), size: new(700, 220));
-        Fill(bank, Shade);
+        Fill(bank, Backing);
         ui.foodsCollect = Label(bank, "foodsCollect", 56, Gold, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(60, 45), size: new(600, 80));
         ui.livesCollect = Label(bank, "livesCollect", 56, Danger, TextAlign.Left, anchor: new(0, 0.5f), pivot: new(0, 0.5f), offset: new(60, -45), size: new(600, 80));
 
@@ -115,7 +115,7 @@ public static class LevelInterface
     private static SceneObject BuildFailedPanel(SceneObject canvas, UIGamePlay ui)
     {
         var panel = PanelShell(canvas, "panelLevelFailed", out var card);
-        ui.currentLevelFailed = Label(card, "currentLevelFailed", 76, Danger, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
+        ui.currentLevelFailed = Label(card, "currentLevelFailed", 76, CardDanger, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -120), size: new(820, 110));
         Label(card, "failedHint", 44, CardInk, TextAlign.Center, anchor: new(0.5f, 1), offset: new(0, -330), size: new(800, 160)).Text = "Out of luck this time.\nTry again?";
         var lifeIcon = Widget(card, "failedLifeIcon", anchor: new(0.5f, 1), offset: new(-90, -560), size: new(160, 160));
         Picture(lifeIcon, LevelPlayArt.HudLife);
@@ -207,8 +207,7 @@ public static class LevelInterface
         Vector2? anchor = null, Vector2? pivot = null, Vector2 offset = default, Vector2? size = null)
     {
         var o = Widget(parent, name, anchor: anchor, pivot: pivot, offset: offset, size: size);
-        // Dark ink on the light card needs no rim; light text over the game does.
-        return o.AddComponent(new UIText { FontSize = fontSize, Color = color, Align = align, Outline = color != CardInk });
+        return o.AddComponent(new UIText { FontSize = fontSize, Color = color, Align = align, Outline = !OnCard(color) });
     }
 
     private static SceneObject Button(SceneObject parent, string name, string icon, Action click,
