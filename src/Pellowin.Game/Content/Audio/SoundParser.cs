@@ -22,13 +22,8 @@ public static class SoundParser
     {
         var sounds = new List<(string Name, Tone[] Tones, int Line)>();
         List<Tone>? tones = null;
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        foreach (var (lineNo, parts) in SoundText.Lines(text))
         {
-            var lineNo = i + 1;
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts[0] == "sound")
             {
                 if (parts.Length != 2) throw new ArtFormatException(fileName, lineNo, "expected 'sound NAME'");

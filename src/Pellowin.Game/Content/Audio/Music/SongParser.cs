@@ -24,13 +24,8 @@ public static class SongParser
         SongVoice? voice = null;
         var stack = new Stack<(List<SongNote> Outer, int Line)>();
         var notes = new List<SongNote>();
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        foreach (var (lineNo, parts) in SoundText.Lines(text))
         {
-            var lineNo = i + 1;
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts[0] == "tempo")
             {
                 if (parts.Length != 2 || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out tempo) || tempo <= 0)
