@@ -28,6 +28,9 @@ public sealed class TestRoomTests
         { "walkers", ["1.5 4 Snail=1 Rock=1 Turtle=1", "5.0 4 Snail=0 SnailShell=1 +kickEnemy", "9.0 3 Snail=1 Rock=1 Turtle=1 +shellPop"] },
         // shot by the trunk, jumps its next bullet and stomps it; the chameleon patrols above
         { "attackers", ["1.0 4 Trunk=1 Chameleon=1 +trunkShot", "4.5 4 Trunk=0 +kickEnemy", "9.5 3 Trunk=1 Chameleon=1"] },
+        // the chicken charges and kills, runs on after the respawn and is stomped; the bounce sets the radish
+        // charging; the rino and the pig wander; the pit's spikes, and the chicken is back
+        { "chargers", ["0.5 5 Chicken=1 Radish=1 Rino=1 Pig=1", "1.0 4 Chicken=1", "4.2 4 Chicken=0 ChickenDie=1 +kickEnemy", "9.5 3 Chicken=1 Radish=1 Rino=1 Pig=1"] },
     };
 
     private static string Room(string name) => Path.Combine(GameSetup.DefaultLevelsDirectory, "test", name + ".tmx");
