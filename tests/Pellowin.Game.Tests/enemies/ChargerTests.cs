@@ -171,17 +171,23 @@ public sealed class ChargerTests
             Assert.Equal(new Vector2(2, 6), w.Copies(second).Single().GetComponent<PhysicsBody>()!.Velocity);
         }
 
+        // Standing on the ledge under its own weight: the physics pulls it down into the ground every
+        // step, which must not count as a fall.
         using var side = new EnemyWorld();
         side.PlayerBody.BodyType = BodyType.Dynamic;
-        side.PlayerBody.GravityScale = 0;
         Ledge(side, 0, 0, 30f);
         side.CameraAt(40);
-        side.PlayerAt(new Vector3(-3f, 0.2f, 0));
+        side.PlayerAt(new Vector3(-3f, 0f, 0));
         var other = side.Place(Runner(name), new Vector3(0, 0, 0));
-        side.Step();
+        side.Step(20);
+        Assert.Equal(0f, side.PlayerBody.Velocity.Y, 3);
         lives = side.Lives;
-        side.PlayerBody.Velocity = new Vector2(4f, 0);
-        Assert.True(side.StepUntil(() => side.Lives < lives, 1.5) > 0, $"{name} did not kill from the side");
+        if (other.GetComponent<Wanderer>() is { } wanderer) wanderer.isMoving = true; // heading left, at the player, out of its band
+        Assert.True(side.StepUntil(() =>
+        {
+            side.PlayerBody.Velocity = side.PlayerBody.Velocity with { X = 4f }; // as the controller runs it
+            return side.Lives < lives;
+        }, 1.5) > 0, $"{name} did not kill from the side: active {other.ActiveSelf}, player at {side.Player.Transform.Position} moving {side.PlayerBody.Velocity}");
         Assert.True(other.ActiveSelf);
     }
 }
