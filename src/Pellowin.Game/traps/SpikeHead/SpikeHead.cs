@@ -100,6 +100,7 @@ public sealed class SpikeHead : Behaviour
     {
         if (collision.Tag == GameTags.Untagged)
         {
+            if (!MovingInto(collision)) return;
             StopAllSequences();
             InputState();
             if (isOnScreen) StartSequence(MoveOn());
@@ -110,6 +111,13 @@ public sealed class SpikeHead : Behaviour
             Invoke(nameof(ResetPosition), ResetSeconds);
         }
     }
+
+    /// <summary>
+    /// Only geometry the head runs into stops a rush. A box switched back on against the wall the
+    /// head slides along (a spinning head runs along the ceiling it has just hit), or against the
+    /// floor it was placed on, also begins a contact, which must not turn it.
+    /// </summary>
+    private static bool MovingInto(Collision collision) => Vector2.Dot(collision.RelativeVelocity, collision.Normal) > 0.01f;
 
     /// <summary>The next rush direction after one has ended against geometry.</summary>
     public void InputState()
