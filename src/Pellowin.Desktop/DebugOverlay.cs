@@ -17,19 +17,15 @@ public sealed class DebugOverlay
     private static readonly Raylib_cs.Color Trigger = new(250, 220, 60, 255);
     private static readonly Raylib_cs.Color Band = new(240, 80, 200, 255);
 
-    private readonly TextureCache _textures;
-    private readonly PixelFont _font;
+    private readonly ScreenText _text;
     private readonly List<Collider> _colliders = new();
 
-    public DebugOverlay(TextureCache textures, PixelFont font)
-    {
-        _textures = textures;
-        _font = font;
-    }
+    public DebugOverlay(ScreenText text) => _text = text;
 
     public bool Visible { get; set; }
 
-    public void Draw(Runtime runtime, in WorldView view, FrameStats stats, int spriteCount)
+    /// <summary>The boxes and the band, over the world and under the interface, whose texts stay on top.</summary>
+    public void DrawMarks(Runtime runtime, in WorldView view)
     {
         if (!Visible) return;
         _colliders.Clear();
@@ -49,25 +45,21 @@ public sealed class DebugOverlay
             var y = (int)MathF.Round(view.ToScreen(new Vector2(0, view.Centre.Y + sign * ActivationHalfBand)).Y);
             for (var x = 0; x < view.ScreenWidth; x += 12) Raylib.DrawLine(x, y, x + 6, y, Band);
         }
+    }
 
+    /// <summary>The figures, after the interface, in a place where they cover none of its texts (nowhere, this frame, if there is none).</summary>
+    public void DrawFigures(Runtime runtime, in WorldView view, FrameStats stats, int spriteCount, IReadOnlyList<Rectangle> texts)
+    {
+        if (!Visible) return;
         var lines = FormattableString.Invariant($"{stats.FramesPerSecond:0} fps\n{stats.WorkMilliseconds:0.00} ms frame\n{stats.FrameMilliseconds:0.00} ms cpu\n{stats.JitterMilliseconds:0.00} ms jitter\n{spriteCount} sprites\n{runtime.Scenes.ActiveName}");
-        var k = Math.Max(2, view.ScreenWidth / 270);
-        var (texture, sheet) = _textures.Get(_font.Sheet);
+        var k = ScreenText.ScaleFor(view.ScreenWidth);
         var shown = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        // Bottom-left, clear of the level's HUD along the top.
-        var row = 0;
-        var firstLine = view.ScreenHeight - 6 - shown.Length * PixelFont.LineHeight * k;
-        foreach (var line in shown)
-        {
-            var x = 6f;
-            var y = firstLine + row++ * PixelFont.LineHeight * k;
-            Raylib.DrawRectangle(4, (int)y - 2, _font.Measure(line) * k + 4, PixelFont.CellHeight * k + 4, new Raylib_cs.Color(0, 0, 0, 160));
-            foreach (var c in line)
-            {
-                var glyph = _font.GlyphFor(c);
-                Raylib.DrawTexturePro(texture, new Rectangle(sheet.X + glyph.X, sheet.Y, glyph.Width, PixelFont.CellHeight), new Rectangle(x, y, glyph.Width * k, PixelFont.CellHeight * k), Vector2.Zero, 0, Raylib_cs.Color.White);
-                x += (glyph.Width + PixelFont.Spacing) * k;
-            }
-        }
+        var lineHeight = ScreenText.LineHeight(k);
+        var width = 0;
+        foreach (var line in shown) width = Math.Max(width, _text.Width(line, k) + 4);
+        if (OverlaySpot.Find(width, shown.Length * lineHeight, view.ScreenWidth, view.ScreenHeight, texts, lineHeight) is not { } at) return;
+        var (x, y) = at;
+        Raylib.DrawRectangle(x, y, width, shown.Length * lineHeight, new Raylib_cs.Color(0, 0, 0, 190));
+        for (var row = 0; row < shown.Length; row++) _text.Line(shown[row], x + 2, y + row * lineHeight + k, k, Raylib_cs.Color.White);
     }
 }

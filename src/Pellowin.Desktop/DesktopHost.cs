@@ -92,8 +92,9 @@ public sealed class DesktopHost
         var font = LoadFont();
         _world = new WorldRenderer(_textures);
         _ui = new UIRenderer(_textures, font);
-        _overlay = new DebugOverlay(_textures, font) { Visible = _options.Debug };
-        _refusal = new RefusalBanner(new ScreenText(_textures, font));
+        var screenText = new ScreenText(_textures, font);
+        _overlay = new DebugOverlay(screenText) { Visible = _options.Debug };
+        _refusal = new RefusalBanner(screenText);
         _target = new GameViewTarget();
         _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var input = new WindowInput(_app.Log);
@@ -183,9 +184,10 @@ public sealed class DesktopHost
         {
             var view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
             _world.Draw(_runtime, view, background);
+            _overlay.DrawMarks(_runtime, view);
             _ui.Draw(_runtime, _target.Width, _target.Height);
-            _overlay.Draw(_runtime, view, _stats, _world.DrawnSprites);
-            _refusal.Draw(_watch?.Refusal, _target.Width, _target.Height);
+            if (_refusal.Draw(_watch?.Refusal, _target.Width, _target.Height) is { } banner) _ui.TextAreas.Add(banner);
+            _overlay.DrawFigures(_runtime, view, _stats, _world.DrawnSprites, _ui.TextAreas);
         }
         catch (Exception e)
         {

@@ -18,9 +18,10 @@ public sealed class RefusalBanner
 
     public RefusalBanner(ScreenText text) => _text = text;
 
-    public void Draw(string? refusal, int width, int height)
+    /// <returns>where the banner is, or null when there is none</returns>
+    public Rectangle? Draw(string? refusal, int width, int height)
     {
-        if (refusal is null) return;
+        if (refusal is null) return null;
         var k = ScreenText.ScaleFor(width);
         var margin = 4 * k;
         var wrapWidth = Math.Max(1, (width - 4 * margin) / k);
@@ -29,8 +30,10 @@ public sealed class RefusalBanner
         var line = ScreenText.LineHeight(k);
         var boxHeight = lines.Count * line + 2 * margin;
         var top = Math.Max(0, Math.Min(height / 5, height - boxHeight));
-        Raylib.DrawRectangle(margin, top, width - 2 * margin, boxHeight, Backing);
-        Raylib.DrawRectangleLinesEx(new Rectangle(margin, top, width - 2 * margin, boxHeight), Math.Max(1, k / 2), Rim);
+        var box = new Rectangle(margin, top, width - 2 * margin, boxHeight);
+        Raylib.DrawRectangleRec(box, Backing);
+        Raylib.DrawRectangleLinesEx(box, Math.Max(1, k / 2), Rim);
         for (var i = 0; i < lines.Count; i++) _text.Line(lines[i], 2 * margin, top + margin + i * line + k, k, Words);
+        return box;
     }
 }

@@ -36,8 +36,14 @@ public sealed class UIRenderer
         _font = font;
     }
 
+    private readonly List<Rectangle> _textAreas = new();
+
+    /// <summary>Where the last drawing put text, in screen pixels: what the host's own overlays must leave visible.</summary>
+    public List<Rectangle> TextAreas => _textAreas;
+
     public void Draw(Runtime runtime, int width, int height)
     {
+        _textAreas.Clear();
         _canvases.Clear();
         var roots = runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
@@ -158,7 +164,12 @@ public sealed class UIRenderer
         var outline = Tint.From(OutlineColour, widget.Color.A);
         var topLeft = new Vector2(dest.X, dest.Y);
         var size = new Vector2(dest.Width, dest.Height);
-        if (widget.Backing is { } backing) DrawBacking(lines, k, spacing, widget.Align, topLeft, size, Tint.From(backing, shade: shade));
+        if (lines.Count > 0)
+        {
+            var box = TextBox(lines, k, spacing, widget.Align, topLeft, size);
+            _textAreas.Add(box);
+            if (widget.Backing is { } backing) Raylib.DrawRectangleRec(box, Tint.From(backing, shade: shade));
+        }
         for (var pass = widget.Outline ? 0 : 1; pass < 2; pass++)
             for (var l = 0; l < lines.Count; l++)
             {
@@ -180,10 +191,9 @@ public sealed class UIRenderer
             }
     }
 
-    /// <summary>One box around all the lines, rim included, with a margin of two font pixels.</summary>
-    private void DrawBacking(List<string> lines, int k, int spacing, TextAlign align, Vector2 topLeft, Vector2 size, Raylib_cs.Color colour)
+    /// <summary>One box around all the lines, rim included, with a margin of three font pixels.</summary>
+    private Rectangle TextBox(List<string> lines, int k, int spacing, TextAlign align, Vector2 topLeft, Vector2 size)
     {
-        if (lines.Count == 0) return;
         var left = float.MaxValue;
         var right = float.MinValue;
         for (var l = 0; l < lines.Count; l++)
@@ -195,7 +205,7 @@ public sealed class UIRenderer
         var top = _font.LineOrigin(lines[0], 0, lines.Count, k, align, topLeft, size, spacing).Y;
         var bottom = top + (lines.Count * PixelFont.LineHeight - PixelFont.LineGap) * k;
         var margin = 3 * k;
-        Raylib.DrawRectangleRec(new Rectangle(left - margin, top - margin, right - left + 2 * margin, bottom - top + 2 * margin), colour);
+        return new Rectangle(left - margin, top - margin, right - left + 2 * margin, bottom - top + 2 * margin);
     }
 
     private List<string> Wrapped(string text, int width, int spacing)
