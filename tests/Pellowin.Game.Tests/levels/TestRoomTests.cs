@@ -15,6 +15,8 @@ public sealed class TestRoomTests
     // room, seconds played, active objects of the report at the end, lives left (of 5), sounds that show them at work
     [InlineData("turrets", 14, "Bakung=0 Yero=0 Plant=1", 4, "bakungShot plantShot kickEnemy")]
     [InlineData("traps", 9, "TeleportCircle=2 Teleporto=1 TeleportExit=1 SpikeHead=1 Cannon=1 CannonBall=1", 4, "teleport shoot")]
+    // rides the lift, is thrown by the spring onto the belt, sinks with the platform, dies on the saw
+    [InlineData("lifts", 16, "MovingPlatform=1 Trampoin=1 Eskalator=1 FallingPlatform=1 Saw=1", 4, "trampoin")]
     public void The_recorded_run_ends_as_written(string room, int seconds, string objects, int lives, string sounds)
     {
         using var app = new FakeApp();
@@ -31,5 +33,27 @@ public sealed class TestRoomTests
         Assert.Equal(lives, DataHelper.lives);
         var played = ((SoundRecorder)runtime.Sound).Played;
         foreach (var clip in sounds.Split(' ')) Assert.Contains(clip, played);
+    }
+
+    [Fact]
+    public void The_lifts_room_run_meets_each_carrier_in_turn()
+    {
+        using var app = new FakeApp();
+        var runtime = TestRoom.Start(app, "lifts");
+        var player = runtime.FindWithTag(GameTags.Player)!;
+        var body = player.GetComponent<PhysicsBody>()!;
+        (double At, string What, Func<bool> Holds)[] waypoints =
+        [
+            (6.5, "carried to the top of the lift", () => player.Transform.Position.Y > 8f && player.Transform.Position.X < -5f),
+            (9.3, "thrown up by the spring", () => body.Velocity.Y > 10f),
+            (10.8, "pushed along the belt", () => player.Transform.Position.Y > 13f && body.Velocity.X > 1f),
+            (13.0, "sinking as the platform's child", () => player.Parent?.GetComponent<FallingPlatform>() is not null && player.Transform.Position.Y < 9.5f),
+            (15.5, "killed by the saw", () => DataHelper.lives == 4),
+        ];
+        foreach (var (at, what, holds) in waypoints)
+        {
+            while (runtime.Time.Frame < at * GameTime.FramesPerSecond) runtime.Step();
+            Assert.True(holds(), $"at {at} s the player is not {what} ({player.Transform.Position}, {body.Velocity})");
+        }
     }
 }
