@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="128" tileheight="120" tilecount="95" columns="0">
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="128" tileheight="120" tilecount="106" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="BoxQuestionBreakable">
   <image width="16" height="20" source="objects/BoxQuestionBreakable.png" />
@@ -285,5 +285,38 @@
  </tile>
  <tile id="94" type="VeloDie">
   <image width="16" height="16" source="objects/VeloDie.png" />
+ </tile>
+ <tile id="95" type="Bat">
+  <image width="16" height="16" source="objects/Bat.png" />
+ </tile>
+ <tile id="96" type="BatDie">
+  <image width="16" height="16" source="objects/BatDie.png" />
+ </tile>
+ <tile id="97" type="Eskalator">
+  <image width="48" height="16" source="objects/Eskalator.png" />
+ </tile>
+ <tile id="98" type="FallingPlatform">
+  <image width="32" height="16" source="objects/FallingPlatform.png" />
+ </tile>
+ <tile id="99" type="Ghost">
+  <image width="16" height="16" source="objects/Ghost.png" />
+ </tile>
+ <tile id="100" type="GhostDie">
+  <image width="16" height="16" source="objects/GhostDie.png" />
+ </tile>
+ <tile id="101" type="MovingPlatform">
+  <image width="32" height="74" source="objects/MovingPlatform.png" />
+ </tile>
+ <tile id="102" type="MovingPlatformHorizontal">
+  <image width="96" height="18" source="objects/MovingPlatformHorizontal.png" />
+ </tile>
+ <tile id="103" type="TerrainHide">
+  <image width="16" height="16" source="objects/TerrainHide.png" />
+ </tile>
+ <tile id="104" type="Trampoin">
+  <image width="16" height="16" source="objects/Trampoin.png" />
+ </tile>
+ <tile id="105" type="VerticalWaveBlock">
+  <image width="32" height="16" source="objects/VerticalWaveBlock.png" />
  </tile>
 </tileset>
