@@ -51,8 +51,11 @@ switch (command)
         return LevelCommands.ExportObjects(args, root);
     case "tile-objects":
         return LevelCommands.ConvertObjects(args, root);
+    case "fuzz-saves":
+        return SaveFuzzCommand.Run(args);
     default:
         Console.WriteLine("usage: Pellowin.Tools export-tileset [LEVELS_DIR] | contact-sheet [OUT.png] [PREFIX,PREFIX..] [SCALE] | preview [OUT.png] [FRAME] | atlas [OUT.png] | export-sounds [DIR]");
         Console.WriteLine("       | draw-level LEVEL [OUT.png] [SCALE] | level-sheet [OUT.png] [SCALE] | level-table [--margins] [FIRST [LAST]] | export-objects [LEVELS_DIR] | tile-objects MAP..");
+        Console.WriteLine("       | fuzz-saves [COUNT] [SEED]");
         return command == "help" ? 0 : 2;
 }

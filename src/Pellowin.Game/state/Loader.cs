@@ -12,15 +12,7 @@ public sealed class Loader : Behaviour
     private IEnumerator Loading()
     {
         yield return Wait.Seconds(1);
-        var save = SaveSystem.LoadGame(App);
-        if (save is not null)
-        {
-            DataHelper.fruits = save._fruit;
-            DataHelper.levelClear = save._levelClear;
-            DataHelper.lives = save._lives;
-            DataHelper.removeAds = save._removeAds;
-            DataHelper.date = save._date;
-        }
+        SaveSystem.LoadIntoGameState(App);
         yield return Wait.Seconds(2);
         Scenes.Load(BuildList.Home);
     }

@@ -88,19 +88,42 @@ public static class SaveSystem
         return null;
     }
 
-    private static string SavePath(IAppServices app) => app.PersistentDataPath + SaveFileFormat.FileName;
+    /// <summary>
+    /// Reads the save into the game state, as the boot screen does; a file that is missing or
+    /// refused leaves the game state as it was. True when a save was read.
+    /// </summary>
+    public static bool LoadIntoGameState(IAppServices app)
+    {
+        if (LoadGame(app) is not { } save) return false;
+        DataHelper.fruits = save._fruit;
+        DataHelper.levelClear = save._levelClear;
+        DataHelper.lives = save._lives;
+        DataHelper.removeAds = save._removeAds;
+        DataHelper.date = save._date;
+        return true;
+    }
 
-    /// <summary>Never reads more than a save can be, even if the file grows while it is read.</summary>
+    /// <summary>The largest save file the game reads or writes.</summary>
+    public const int MaxFileBytes = SaveFileFormat.MaxBytes;
+
+    public static string SavePath(IAppServices app) => app.PersistentDataPath + SaveFileFormat.FileName;
+
+    /// <summary>
+    /// Never reads more than a save can be, and holds nothing but the file's own bytes: a file
+    /// that grows while it is read is refused rather than read on.
+    /// </summary>
     private static byte[] ReadBounded(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         if (stream.Length > SaveFileFormat.MaxBytes) throw TooLarge();
-        var buffer = new byte[SaveFileFormat.MaxBytes + 1];
+        var buffer = new byte[stream.Length];
         var length = 0;
         int read;
         while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        if (length > SaveFileFormat.MaxBytes) throw TooLarge();
-        return buffer[..length];
+        if (length < buffer.Length) return buffer[..length];
+        Span<byte> more = stackalloc byte[1];
+        if (stream.Read(more) > 0) throw new BadSaveFileException("it grew while it was read and was not read on");
+        return buffer;
     }
 
     private static BadSaveFileException TooLarge() =>
