@@ -16,10 +16,8 @@ internal sealed class TrapWorld : IDisposable
 
     public TrapWorld(bool playerRuns = false, ulong seed = 1, bool gravity = true)
     {
-        DataHelper.ResetToStartValues();
-        DataHelper.lives = StartLives;
-        KeyboardInput.Enabled = false;
         Runtime = GameSetup.CreateRuntime(App, seed, levelsDirectory: Path.Combine(App.Root, "no-levels"));
+        DataHelper.lives = StartLives;
         Runtime.Strict = true;
         if (!gravity) Runtime.Physics.Gravity = Vector2.Zero;
         Camera = Runtime.AddRoot(new SceneObject("Main Camera", GameTags.MainCamera));
