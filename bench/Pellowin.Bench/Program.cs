@@ -3,16 +3,19 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Pellowin.Bench;
+using Pellowin.Engine;
 
 // dotnet run -c Release --project bench/Pellowin.Bench -- --filter '*'   the BenchmarkDotNet suite (a minute or two)
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick         a plain loop: time, bytes and whose allocations, per frame
+// dotnet run -c Release --project bench/Pellowin.Bench -- quick-enemies the same for fifty enemies awake at once
 //
 // "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look.
-if (args.Length > 0 && args[0] == "quick")
+if (args.Length > 0 && args[0] is "quick" or "quick-enemies")
 {
+    Func<Runtime> build = args[0] == "quick" ? BusyScene.Build : EnemyCrowd.Build;
     foreach (var worldStep in new[] { true, false })
     {
-        var runtime = BusyScene.Build();
+        var runtime = build();
         runtime.Physics.Enabled = worldStep;
         for (var i = 0; i < 120; i++) runtime.Step();
         const int frames = 3000;
@@ -26,7 +29,7 @@ if (args.Length > 0 && args[0] == "quick")
             Console.WriteLine($"  allocation ticks: {ticks} x {type}");
         var awake = 0;
         foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
-        Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}");
+        Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}{(args[0] == "quick" ? "" : $", enemies awake {EnemyCrowd.Active(runtime)}")}");
         Console.WriteLine($"world step {(worldStep ? "on " : "off")}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame, {(double)bytes / frames:F1} bytes/frame");
     }
     return;
