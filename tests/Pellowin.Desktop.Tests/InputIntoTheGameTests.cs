@@ -74,6 +74,33 @@ public sealed class InputIntoTheGameTests : IDisposable
         Assert.Equal((state, direction), (player.state, player.direction));
     }
 
+    /// <summary>A pad's control held for a frame and let go, from the pad reader to the player: "pad BUTTON" or "stick AXIS SIGN".</summary>
+    [Theory]
+    [InlineData("pad RightFaceDown", "jump", 1)]
+    [InlineData("pad LeftFaceUp", "jump", 1)]
+    [InlineData("pad LeftFaceLeft", "run", -1)]
+    [InlineData("stick LeftX -1", "run", -1)]
+    [InlineData("pad LeftFaceDown", "idle", 1)]
+    [InlineData("stick LeftY 1", "idle", 1)]
+    [InlineData("pad MiddleRight", "run", 1)]
+    public void A_pad_control_steers_the_running_player(string control, string state, int direction)
+    {
+        var player = RunningPlayer();
+        var pads = new FakePads { Plugged = { [0] = true } };
+        var input = new PadInput(pads, _ => { });
+        input.Poll(_queue);
+        var words = control.Split(' ');
+        if (words[0] == "pad") pads.Held.Add((0, Enum.Parse<Raylib_cs.GamepadButton>(words[1])));
+        else pads.Axes[(0, Enum.Parse<Raylib_cs.GamepadAxis>(words[1]))] = float.Parse(words[2]);
+        input.Poll(_queue);
+        _runtime.Step();
+        pads.Held.Clear();
+        pads.Axes.Clear();
+        input.Poll(_queue);
+        _runtime.Step();
+        Assert.Equal((state, direction), (player.state, player.direction));
+    }
+
     private ControllerPlayer RunningPlayer()
     {
         KeyboardInput.Enabled = true;
