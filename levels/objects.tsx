@@ -1,5 +1,5 @@
 <?xml version="1.0" encoding="utf-8"?>
-<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="128" tileheight="120" tilecount="106" columns="0">
+<tileset version="1.8" tiledversion="1.8.2" name="objects" tilewidth="128" tileheight="120" tilecount="111" columns="0">
  <grid orientation="orthogonal" width="1" height="1" />
  <tile id="0" type="BoxQuestionBreakable">
   <image width="16" height="20" source="objects/BoxQuestionBreakable.png" />
@@ -318,5 +318,20 @@
  </tile>
  <tile id="105" type="VerticalWaveBlock">
   <image width="32" height="16" source="objects/VerticalWaveBlock.png" />
+ </tile>
+ <tile id="106" type="FatBird">
+  <image width="24" height="24" source="objects/FatBird.png" />
+ </tile>
+ <tile id="107" type="FatBirdDie">
+  <image width="24" height="24" source="objects/FatBirdDie.png" />
+ </tile>
+ <tile id="108" type="FlySpike">
+  <image width="16" height="16" source="objects/FlySpike.png" />
+ </tile>
+ <tile id="109" type="Jumpies">
+  <image width="16" height="16" source="objects/Jumpies.png" />
+ </tile>
+ <tile id="110" type="JumpiesDie">
+  <image width="16" height="16" source="objects/JumpiesDie.png" />
  </tile>
 </tileset>
