@@ -24,6 +24,8 @@ public sealed class LevelFileWatch
     private List<(string Path, DateTime Written, long Length)> _played;
     private List<(string Path, DateTime Written, long Length)>? _seen;
     private double _sinceLook;
+    private (string Path, DateTime Written, long Length) _mapRead;
+    private List<string> _tileSets = new();
 
     public LevelFileWatch(Runtime runtime, int index, string file, Action<string> log)
     {
@@ -95,7 +97,21 @@ public sealed class LevelFileWatch
     /// <summary>The map and the tile set files it names, as they are on disk now.</summary>
     private List<(string Path, DateTime Written, long Length)> Stamps()
     {
-        var files = new List<string> { _file };
+        var map = Stamp(_file);
+        // The map is read for the names of its tile sets only when it changed.
+        if (map != _mapRead)
+        {
+            _mapRead = map;
+            _tileSets = TileSetFiles();
+        }
+        var stamps = new List<(string Path, DateTime Written, long Length)> { map };
+        foreach (var path in _tileSets) stamps.Add(Stamp(path));
+        return stamps;
+    }
+
+    private List<string> TileSetFiles()
+    {
+        var files = new List<string>();
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(_file)) ?? "";
@@ -106,11 +122,13 @@ public sealed class LevelFileWatch
         {
             // An unreadable map is refused by the check; until it reads again only the map itself is watched.
         }
-        return files.ConvertAll(path =>
-        {
-            var info = new FileInfo(path);
-            return info.Exists ? (path, info.LastWriteTimeUtc, info.Length) : (path, DateTime.MinValue, -1L);
-        });
+        return files;
+    }
+
+    private static (string Path, DateTime Written, long Length) Stamp(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists ? (path, info.LastWriteTimeUtc, info.Length) : (path, DateTime.MinValue, -1L);
     }
 
     private static bool Same(List<(string Path, DateTime Written, long Length)> a, List<(string Path, DateTime Written, long Length)> b)
