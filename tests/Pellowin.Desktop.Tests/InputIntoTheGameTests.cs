@@ -10,6 +10,7 @@ namespace Pellowin.Desktop.Tests;
 /// reports within one drawn frame is taken by the home screen's PLAY and is a tap that jumps in a
 /// level; the game keys that keys and pads press steer the player.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class InputIntoTheGameTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pellowin-quick-" + Guid.NewGuid().ToString("N"));

@@ -9,6 +9,7 @@ namespace Pellowin.Desktop.Tests;
 /// A level maker saving the level being played: a good map or tile set starts the level over from
 /// the new files, a refused one leaves the running level as it is and stands until a good save.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class LevelFileWatchTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pellowin-watch-" + Guid.NewGuid().ToString("N"));

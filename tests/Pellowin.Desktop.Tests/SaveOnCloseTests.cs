@@ -9,6 +9,7 @@ namespace Pellowin.Desktop.Tests;
 /// A returning player boots the real program with no options, reaches the home screen and closes
 /// the window: what the save held is written back, not left behind as if the boot had not read it.
 /// </summary>
+[Collection(GameStateCollection.Name)]
 public sealed class SaveOnCloseTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pellowin-close-" + Guid.NewGuid().ToString("N"));
