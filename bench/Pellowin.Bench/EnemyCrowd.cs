@@ -39,7 +39,10 @@ internal static class EnemyCrowd
     /// <summary>The height of each row of <see cref="Rows"/>: three on the player's, the rest within the bands.</summary>
     private static readonly float[] Heights = [0, 0, 0, 3, -3, 6, -6, 9, -9, 12];
 
-    public static Runtime Build()
+    public static Runtime Build() => Build(launchers: false);
+
+    /// <summary>The crowd, with the launching traps of <see cref="LauncherCrowd"/> at work left of it when asked.</summary>
+    public static Runtime Build(bool launchers)
     {
         var runtime = GameSetup.CreateRuntime(new QuietApp(), seed: 7, levelsDirectory: Path.Combine(Path.GetTempPath(), "no-levels"));
         runtime.Sound = new NoSound();
@@ -75,8 +78,11 @@ internal static class EnemyCrowd
         camera.Transform.Position = new Vector3(end / 2, 0, CameraRig.Depth);
         runtime.AddRoot(camera);
 
-        // Past the start steps, the first charges and the pools' first copies.
-        for (var i = 0; i < 600; i++) runtime.Step();
+        if (launchers) LauncherCrowd.Add(runtime, right: -6);
+
+        // Past the start steps, the first charges and the pools' first copies (with launchers, past
+        // the first bombs' blasts too).
+        for (var i = 0; i < (launchers ? 1320 : 600); i++) runtime.Step();
         return runtime;
     }
 

@@ -8,11 +8,17 @@ using Pellowin.Engine;
 // dotnet run -c Release --project bench/Pellowin.Bench -- --filter '*'   the BenchmarkDotNet suite (a minute or two)
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick         a plain loop: time, bytes and whose allocations, per frame
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-enemies the same for fifty enemies awake at once
+// dotnet run -c Release --project bench/Pellowin.Bench -- quick-launchers the same with forty launching traps beside them
 //
 // "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look.
-if (args.Length > 0 && args[0] is "quick" or "quick-enemies")
+if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers")
 {
-    Func<Runtime> build = args[0] == "quick" ? BusyScene.Build : EnemyCrowd.Build;
+    Func<Runtime> build = args[0] switch
+    {
+        "quick" => BusyScene.Build,
+        "quick-enemies" => EnemyCrowd.Build,
+        _ => () => EnemyCrowd.Build(launchers: true),
+    };
     foreach (var worldStep in new[] { true, false })
     {
         var runtime = build();
@@ -29,7 +35,7 @@ if (args.Length > 0 && args[0] is "quick" or "quick-enemies")
             Console.WriteLine($"  allocation ticks: {ticks} x {type}");
         var awake = 0;
         foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
-        Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}{(args[0] == "quick" ? "" : $", enemies awake {EnemyCrowd.Active(runtime)}")}");
+        Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}{(args[0] == "quick" ? "" : $", enemies awake {EnemyCrowd.Active(runtime)}")}{(args[0] == "quick-launchers" ? $", launched copies out {LauncherCrowd.Copies(runtime)}" : "")}");
         Console.WriteLine($"world step {(worldStep ? "on " : "off")}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame, {(double)bytes / frames:F1} bytes/frame");
     }
     return;

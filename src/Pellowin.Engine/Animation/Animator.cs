@@ -21,6 +21,7 @@ public sealed class Animator : Component, ITickedPart
     private int _lastFrame = -1;
     private SpriteRenderer? _sprite;
     private UIImage? _image;
+    private Dictionary<string, (Behaviour Owner, Action Call)>? _operations;
 
     public string? EntryState { get; private set; }
 
@@ -161,19 +162,29 @@ public sealed class Animator : Component, ITickedPart
         }
         if (_sprite is not null) _sprite.Image = clip.Frames[index];
         else if (_image is not null) _image.Image = clip.Frames[index];
-        foreach (var (frame, method) in clip.Events)
-            if (frame == index) CallOperation(method);
+        // By index: a foreach over the read-only list would box its enumerator on every new frame.
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].Frame == index) CallOperation(events[i].Method);
     }
 
     private void CallOperation(string method)
     {
         if (SceneObject?.Runtime is not { } runtime) return;
+        // Found once per animator and name: a clip that fires every few seconds looks nothing up again.
+        if (_operations is not null && _operations.TryGetValue(method, out var found))
+        {
+            runtime.Guard(found.Owner, found.Call);
+            return;
+        }
         foreach (var component in SceneObject.Components)
         {
             if (component is not Behaviour b) continue;
             var m = b.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
             if (m is null) continue;
-            runtime.Guard(b, () => m.Invoke(b, null));
+            var call = (Owner: b, Call: (Action)(() => m.Invoke(b, null)));
+            (_operations ??= new Dictionary<string, (Behaviour, Action)>(StringComparer.Ordinal))[method] = call;
+            runtime.Guard(call.Owner, call.Call);
             return;
         }
         runtime.App.Log($"Animation '{CurrentState}' on '{SceneObject.Name}' calls unknown operation '{method}'");
