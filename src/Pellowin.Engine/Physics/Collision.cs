@@ -10,13 +10,16 @@ namespace Pellowin.Engine;
 /// </summary>
 public sealed class Collision
 {
-    public Collision(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
-        => Set(own, other, normal, point, relativeVelocity);
+    /// <param name="otherVelocity">The other party's velocity as they met; when not given, it is made from
+    /// <paramref name="relativeVelocity"/> and this side's body as it moves now.</param>
+    public Collision(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity, Vector2? otherVelocity = null)
+        => Set(own, other, normal, point, relativeVelocity, otherVelocity ?? relativeVelocity + (own.AttachedBody?.Velocity ?? Vector2.Zero));
 
     /// <summary>Refills a record for reuse, so a frame with contacts allocates nothing.</summary>
     [MemberNotNull(nameof(OwnCollider), nameof(Collider))]
-    internal Collision Set(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
+    internal Collision Set(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity, Vector2 otherVelocity)
     {
+        OtherVelocity = otherVelocity;
         OwnCollider = own;
         Collider = other;
         Normal = normal;
@@ -42,4 +45,11 @@ public sealed class Collision
 
     /// <summary>The other party's velocity minus this one's, as they met (a body landing on still ground reads an upward speed).</summary>
     public Vector2 RelativeVelocity { get; private set; }
+
+    /// <summary>
+    /// The other party's own velocity as the game's frame left it, before the step in which they
+    /// met: neither the contact nor that step's gravity has changed it yet. A player landing on a
+    /// hopping enemy reads its fall whatever the enemy's body does; one running on the ground reads 0.
+    /// </summary>
+    public Vector2 OtherVelocity { get; private set; }
 }

@@ -40,15 +40,18 @@ internal sealed class ContactDispatcher
         /// <summary>A begin was delivered and no end yet; <see cref="Trigger"/> says which kind.</summary>
         public bool Reported, Trigger, Dirty, Kinematic;
         public Vector2 Normal, Point, RelativeVelocity; // seen from B: normal from A towards B, velocity of A minus B
+        public Vector2 VelocityA, VelocityB; // each side's own velocity before the step in which they met
     }
 
-    private readonly struct Event(Kind kind, long key, Collider a, Collider b, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
+    private readonly struct Event(Kind kind, long key, Collider a, Collider b, Vector2 normal, Vector2 point, Vector2 relativeVelocity,
+        Vector2 velocityA, Vector2 velocityB)
         : IComparable<Event>
     {
         public readonly Kind Kind = kind;
         public readonly long Key = key;
         public readonly Collider A = a, B = b;
         public readonly Vector2 Normal = normal, Point = point, RelativeVelocity = relativeVelocity;
+        public readonly Vector2 VelocityA = velocityA, VelocityB = velocityB;
 
         public int CompareTo(Event other)
         {
@@ -150,6 +153,9 @@ internal sealed class ContactDispatcher
         var va = c.FixtureA.Body.LinearVelocity.ToNumerics();
         var vb = c.FixtureB.Body.LinearVelocity.ToNumerics();
         pair.RelativeVelocity = flip ? vb - va : va - vb;
+        var seenA = (c.FixtureA.Tag as Collider)?.AttachedBody?.VelocityBeforeStep ?? va;
+        var seenB = (c.FixtureB.Tag as Collider)?.AttachedBody?.VelocityBeforeStep ?? vb;
+        (pair.VelocityA, pair.VelocityB) = flip ? (seenB, seenA) : (seenA, seenB);
     }
 
     public void Dispatch(World world, List<PhysicsBody> bodies)
@@ -195,7 +201,7 @@ internal sealed class ContactDispatcher
             var trigger = pair.A.IsTrigger || pair.B.IsTrigger;
             if (pair.Reported && (!touching || trigger != pair.Trigger))
             {
-                _events.Add(new Event(pair.Trigger ? Kind.TriggerEnd : Kind.CollisionEnd, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity));
+                _events.Add(new Event(pair.Trigger ? Kind.TriggerEnd : Kind.CollisionEnd, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity, pair.VelocityA, pair.VelocityB));
                 pair.Reported = false;
                 if (pair.Trigger) _liveTriggers.Remove(key);
             }
@@ -205,7 +211,7 @@ internal sealed class ContactDispatcher
                 pair.Trigger = trigger;
                 pair.BeganStep = _step;
                 if (trigger) _liveTriggers.Add(key);
-                _events.Add(new Event(trigger ? Kind.TriggerBegin : Kind.CollisionBegin, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity));
+                _events.Add(new Event(trigger ? Kind.TriggerBegin : Kind.CollisionBegin, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity, pair.VelocityA, pair.VelocityB));
             }
             if (!touching) _pairs.Remove(key);
         }
@@ -213,7 +219,7 @@ internal sealed class ContactDispatcher
         {
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
             if (!Unsafe.IsNullRef(ref pair) && pair.BeganStep != _step)
-                _events.Add(new Event(Kind.TriggerStay, key, pair.A, pair.B, default, default, default));
+                _events.Add(new Event(Kind.TriggerStay, key, pair.A, pair.B, default, default, default, default, default));
         }
     }
 
@@ -233,10 +239,13 @@ internal sealed class ContactDispatcher
         _scratch.Clear();
     }
 
-    private Collision NextCollision(Collider own, Collider other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
+    private Collision NextCollision(Collider own, Collider other, in Event e, bool sideA)
     {
-        if (_usedCollisions == _collisions.Count) _collisions.Add(new Collision(own, other, normal, point, relativeVelocity));
-        return _collisions[_usedCollisions++].Set(own, other, normal, point, relativeVelocity);
+        var normal = sideA ? -e.Normal : e.Normal;
+        var relative = sideA ? -e.RelativeVelocity : e.RelativeVelocity;
+        var otherVelocity = sideA ? e.VelocityB : e.VelocityA;
+        if (_usedCollisions == _collisions.Count) _collisions.Add(new Collision(own, other, normal, e.Point, relative, otherVelocity));
+        return _collisions[_usedCollisions++].Set(own, other, normal, e.Point, relative, otherVelocity);
     }
 
     private void Deliver(in Event e, bool sideA)
@@ -258,11 +267,11 @@ internal sealed class ContactDispatcher
                     case Kind.TriggerStay: b.OnTriggerStay(other); break;
                     case Kind.TriggerEnd: b.OnTriggerEnd(other); break;
                     case Kind.CollisionBegin:
-                        collision ??= NextCollision(own, other, sideA ? -e.Normal : e.Normal, e.Point, sideA ? -e.RelativeVelocity : e.RelativeVelocity);
+                        collision ??= NextCollision(own, other, e, sideA);
                         b.OnCollisionBegin(collision);
                         break;
                     case Kind.CollisionEnd:
-                        collision ??= NextCollision(own, other, sideA ? -e.Normal : e.Normal, e.Point, sideA ? -e.RelativeVelocity : e.RelativeVelocity);
+                        collision ??= NextCollision(own, other, e, sideA);
                         b.OnCollisionEnd(collision);
                         break;
                 }

@@ -223,6 +223,12 @@ public sealed partial class PhysicsBody
     }
 
     /// <summary>Before the world step.</summary>
+    /// <summary>
+    /// The velocity as the game's frame left it, before this step's gravity: what a contact reports
+    /// as a party's speed, so a body resting on the ground reads 0, not one step of its fall.
+    /// </summary>
+    internal Vector2 VelocityBeforeStep { get; private set; }
+
     internal void Push(float dt, Vector2 gravity)
     {
         var body = Native;
@@ -231,6 +237,7 @@ public sealed partial class PhysicsBody
         _carrier = body.BodyType == AetherBodyType.Dynamic ? KinematicAncestor() : null;
         // A body carried by an ancestor is placed once every carrier has been pushed (see Riding).
         if (Transform.Version != _syncedVersion && _carrier is null) MovedByCode(body, dt);
+        VelocityBeforeStep = body.LinearVelocity.ToNumerics();
         if (body.BodyType == AetherBodyType.Dynamic && body.Awake && _gravityScale != 0f && gravity != Vector2.Zero)
         {
             var v = body.LinearVelocity;

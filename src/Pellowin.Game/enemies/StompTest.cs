@@ -81,19 +81,16 @@ public sealed class StompTest
     /// <summary>
     /// Judges a collision contact that began with the player for a solid enemy standing at
     /// <paramref name="enemy"/>. The physics has already stopped a landing player by the time the
-    /// contact is told, so the player's speed is taken as the two met, not as it is now; and as it
-    /// was before the step's own pull of gravity, which the contact already carries: with it, a
-    /// player standing on the ground would seem to fall into every solid enemy it runs into.
+    /// contact is told, so the player's speed is taken as the two met, not as it is now, and as the
+    /// frame left it, before the step's own pull of gravity: with that pull, a player standing on the
+    /// ground would seem to fall into every solid enemy it runs into. Read from the player's side
+    /// alone, it holds also for an enemy whose own body the contact moved (a hopper met mid-leap).
     /// </summary>
     public StompContact Judge(Collision collision, System.Numerics.Vector3 enemy)
     {
         var player = collision.SceneObject;
         if (player.Tag != GameTags.Player) return StompContact.None;
-        var own = collision.OwnCollider.AttachedBody?.Velocity.Y ?? 0f;
-        var met = collision.RelativeVelocity.Y + own;
-        if (collision.Collider.AttachedBody is { IsKinematic: false } body && player.Runtime is { } runtime)
-            met -= runtime.Physics.Gravity.Y * body.GravityScale * runtime.Time.DeltaTime;
-        var stomp = IsStomp(met, collision.Collider.Bounds, enemy.X, enemy.Y);
+        var stomp = IsStomp(collision.OtherVelocity.Y, collision.Collider.Bounds, enemy.X, enemy.Y);
         return new StompContact(stomp ? StompOutcome.Stomp : StompOutcome.Touch, player);
     }
 }

@@ -17,6 +17,7 @@ public sealed class TestRoomTests
     [InlineData("shooters", 17, "Velo=0 Bee=1 Fish=1", 4, "veloShot beeShot fishLay kickEnemy")]
     [InlineData("flyers", 11, "Bat=1 Ghost=0", 4, "ghostGlide batFlap kickEnemy")]
     [InlineData("flyspike", 9, "FlySpike=1", 4, "flySpikeLand")]
+    [InlineData("hoppers", 12, "Jumpies=0 FatBird=1", 4, "kickEnemy fatBirdLand")]
     [InlineData("traps", 9, "TeleportCircle=2 Teleporto=1 TeleportExit=1 SpikeHead=1 Cannon=1 CannonBall=1", 4, "teleport shoot")]
     // rides the lift, is thrown by the spring onto the belt, sinks with the platform, dies on the saw
     [InlineData("lifts", 16, "MovingPlatform=1 Trampoin=1 Eskalator=1 FallingPlatform=1 Saw=1", 4, "trampoin")]
