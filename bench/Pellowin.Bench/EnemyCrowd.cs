@@ -8,7 +8,7 @@ namespace Pellowin.Bench;
 /// <summary>
 /// Fifty of the walking and running enemies awake at once, each patrolling a ledge of its own
 /// near the camera: ten kinds, five of each. On the player's row the trunks face the player and
-/// shoot at it (a wall on the way bursts their bullets into pieces), and the chickens and
+/// shoot at it (a wall past each one's ledge bursts the bullets into pieces), and the chickens and
 /// radishes charge, rest and charge again; on the rows above and below the others walk, wander
 /// and turn at their ledge ends. The player and the camera stand still.
 /// </summary>
@@ -64,15 +64,16 @@ internal static class EnemyCrowd
             {
                 var x = column * Spacing;
                 Ground(runtime, new Vector2(x, y - 1), new Vector2(LedgeWidth, 1));
+                // A shooter's bullets burst on a wall just past its ledge, so the pools stay small.
+                if (template == TrunkTemplate.Trunk) Ground(runtime, new Vector2(x + LedgeWidth / 2 + 0.5f, y), new Vector2(0.5f, 2));
                 runtime.Instantiate(template, new Vector3(x, y, 0), mirrored ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity);
             }
             xByHeight[y] = column;
             columns = Math.Max(columns, column);
         }
 
-        // The player stands level with the first row, beyond its end; the wall stops the bullets.
+        // The player stands level with the first row, beyond its end.
         var end = columns * Spacing;
-        Ground(runtime, new Vector2(end, 1), new Vector2(1, 6));
         player.Transform.Position = new Vector3(end + 4, 0, 0);
         runtime.AddRoot(player);
         camera.Transform.Position = new Vector3(end / 2, 0, CameraRig.Depth);
