@@ -44,6 +44,30 @@ public class AnimationAndWidgetTests
         Assert.StartsWith("run", sprite.Image!.Name);
     }
 
+    private sealed class Drummer : Behaviour
+    {
+        public int Beats, Counted;
+        public void Beat() => Beats++;
+        public int Count() => ++Counted;
+    }
+
+    [Fact]
+    public void A_looping_clip_calls_its_operations_on_every_round_and_logs_an_unknown_one_each_time()
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var o = new SceneObject("drum");
+        o.AddComponent<SpriteRenderer>();
+        o.AddComponent<Animator>().AddState("play", new AnimationClip("play", Frames("play", 2), 10)
+            .OnFrame(0, nameof(Drummer.Beat)).OnFrame(1, nameof(Drummer.Count)).OnFrame(1, "Cymbal"), entry: true);
+        var drummer = o.AddComponent<Drummer>();
+        runtime.AddRoot(o);
+        for (var i = 0; i < 60; i++) runtime.Step(); // one second: five rounds of two frames
+        Assert.InRange(drummer.Beats, 5, 6);
+        Assert.Equal(5, drummer.Counted);
+        var lines = ((CoreTestApp)runtime.App).Lines;
+        Assert.Equal(5, lines.Count(l => l.Contains("unknown operation 'Cymbal'")));
+    }
+
     [Fact]
     public void Flags_hold_states_and_one_shot_clips_move_on_when_done()
     {
