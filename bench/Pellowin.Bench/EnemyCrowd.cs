@@ -96,7 +96,7 @@ internal static class EnemyCrowd
         return n;
     }
 
-    private static void Ground(Runtime runtime, Vector2 center, Vector2 size)
+    internal static void Ground(Runtime runtime, Vector2 center, Vector2 size)
     {
         var o = new SceneObject("ground", GameTags.Untagged);
         o.Transform.Position = new Vector3(center, 0);

@@ -3,7 +3,7 @@ using Pellowin.Engine;
 
 namespace Pellowin.Bench;
 
-/// <summary>One steady-state frame of <see cref="EnemyCrowd"/>, with and without launchers, and with and without the physics package's world step.</summary>
+/// <summary>One steady-state frame of <see cref="EnemyCrowd"/>, with and without the physics package's world step.</summary>
 [MemoryDiagnoser]
 public class EnemyCrowdBenchmark
 {
@@ -13,14 +13,10 @@ public class EnemyCrowdBenchmark
     [Params(true, false)]
     public bool WorldStep { get; set; }
 
-    /// <summary>True adds forty launching traps and the copies they keep in flight.</summary>
-    [Params(false, true)]
-    public bool Launchers { get; set; }
-
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = EnemyCrowd.Build(Launchers);
+        _runtime = EnemyCrowd.Build();
         _runtime.Physics.Enabled = WorldStep;
         for (var i = 0; i < 60; i++) _runtime.Step();
     }

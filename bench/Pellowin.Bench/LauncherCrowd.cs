@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pellowin.Engine;
 using Pellowin.Game;
-using Pellowin.Game.Content;
+using static Pellowin.Bench.EnemyCrowd;
 
 namespace Pellowin.Bench;
 
@@ -72,13 +72,5 @@ internal static class LauncherCrowd
         foreach (var o in runtime.Objects)
             if (o.ActiveInHierarchy && !o.IsRemoved && o.TemplateName is { } name && Array.IndexOf(Projectiles, name) >= 0) n++;
         return n;
-    }
-
-    private static void Ground(Runtime runtime, Vector2 center, Vector2 size)
-    {
-        var o = new SceneObject("ground", GameTags.Untagged);
-        o.Transform.Position = new Vector3(center, 0);
-        o.AddComponent(new BoxCollider { Size = size });
-        runtime.AddRoot(o);
     }
 }

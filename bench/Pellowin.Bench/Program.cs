@@ -19,7 +19,8 @@ if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers
         "quick-enemies" => EnemyCrowd.Build,
         _ => () => EnemyCrowd.Build(launchers: true),
     };
-    foreach (var worldStep in new[] { true, false })
+    // Launched copies end only through the physics (landing, hitting, resting): without the world step they pile up.
+    foreach (var worldStep in args[0] == "quick-launchers" ? new[] { true } : new[] { true, false })
     {
         var runtime = build();
         runtime.Physics.Enabled = worldStep;
