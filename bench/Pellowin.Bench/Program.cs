@@ -9,8 +9,15 @@ using Pellowin.Engine;
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick         a plain loop: time, bytes and whose allocations, per frame
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-enemies the same for fifty enemies awake at once
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-launchers the same with forty launching traps beside them
+// dotnet run -c Release --project bench/Pellowin.Bench -- quick-traps   the same for forty moving traps and carriers, the player riding one
 //
 // "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look.
+if (args.Length > 0 && args[0] == "quick-traps")
+{
+    var traps = TrapCrowd.Build();
+    Measure(traps, "traps", $", player {(TrapCrowd.Riding(traps) ? "riding" : "NOT riding")}");
+    return;
+}
 if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers")
 {
     Func<Runtime> build = args[0] switch
@@ -24,20 +31,8 @@ if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers
     {
         var runtime = build();
         runtime.Physics.Enabled = worldStep;
-        for (var i = 0; i < 120; i++) runtime.Step();
-        const int frames = 3000;
-        using var sampler = new AllocationSampler();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) runtime.Step();
-        clock.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        foreach (var (type, ticks) in sampler.ByType.OrderByDescending(p => p.Value))
-            Console.WriteLine($"  allocation ticks: {ticks} x {type}");
-        var awake = 0;
-        foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
-        Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}{(args[0] == "quick" ? "" : $", enemies awake {EnemyCrowd.Active(runtime)}")}{(args[0] == "quick-launchers" ? $", launched copies out {LauncherCrowd.Copies(runtime)}" : "")}");
-        Console.WriteLine($"world step {(worldStep ? "on " : "off")}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame, {(double)bytes / frames:F1} bytes/frame");
+        Measure(runtime, $"world step {(worldStep ? "on " : "off")}",
+            $"{(args[0] == "quick" ? "" : $", enemies awake {EnemyCrowd.Active(runtime)}")}{(args[0] == "quick-launchers" ? $", launched copies out {LauncherCrowd.Copies(runtime)}" : "")}");
     }
     return;
 }
@@ -45,3 +40,21 @@ if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers
 // Short runs: the whole suite takes a few minutes.
 var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithWarmupCount(3).WithIterationCount(8).WithId("Short"));
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args, config);
+
+static void Measure(Runtime runtime, string name, string counts)
+{
+    for (var i = 0; i < 120; i++) runtime.Step();
+    const int frames = 3000;
+    using var sampler = new AllocationSampler();
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    var clock = Stopwatch.StartNew();
+    for (var i = 0; i < frames; i++) runtime.Step();
+    clock.Stop();
+    var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    foreach (var (type, ticks) in sampler.ByType.OrderByDescending(p => p.Value))
+        Console.WriteLine($"  allocation ticks: {ticks} x {type}");
+    var awake = 0;
+    foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
+    Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}{counts}");
+    Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame, {(double)bytes / frames:F1} bytes/frame");
+}
