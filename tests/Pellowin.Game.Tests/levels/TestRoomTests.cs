@@ -54,10 +54,19 @@ public sealed class TestRoomTests
             (13.0, "sinking as the platform's child", () => player.Parent?.GetComponent<FallingPlatform>() is not null && player.Transform.Position.Y < 9.5f),
             (15.5, "killed by the saw", () => DataHelper.lives == 4),
         ];
+        var camera = runtime.FindWithTag(GameTags.MainCamera)!.Transform;
+        var heights = new List<float>();
         foreach (var (at, what, holds) in waypoints)
         {
-            while (runtime.Time.Frame < at * GameTime.FramesPerSecond) runtime.Step();
+            while (runtime.Time.Frame < at * GameTime.FramesPerSecond)
+            {
+                runtime.Step();
+                heights.Add(camera.Position.Y);
+            }
             Assert.True(holds(), $"at {at} s the player is not {what} ({player.Transform.Position}, {body.Velocity})");
         }
+        // The camera follows the rides without a shake of its own: only up on the way up, only down on the way down.
+        for (var f = 4 * 60; f < 6 * 60; f++) Assert.True(heights[f] >= heights[f - 1], $"the camera dipped at frame {f} on the lift");
+        for (var f = 12 * 60; f < 14 * 60; f++) Assert.True(heights[f] <= heights[f - 1], $"the camera rose at frame {f} on the platform");
     }
 }
