@@ -10,9 +10,6 @@ namespace Pellowin.Game;
 /// </summary>
 public sealed class Fire : Behaviour
 {
-    /// <summary>A player moving up faster than this is jumping into the block, not stepping on it.</summary>
-    public const float StepOnSpeed = 0.01f;
-
     /// <summary>The flame child the template makes; a level may set <see cref="fire"/> to another.</summary>
     public const string Flame = "Flame";
 
@@ -31,8 +28,8 @@ public sealed class Fire : Behaviour
 
     public override void OnCollisionBegin(Collision collision)
     {
-        if (collision.Tag != GameTags.Player) return;
-        if (!((collision.Collider.AttachedBody?.Velocity.Y ?? 0f) < StepOnSpeed)) return;
+        // A player moving up into the block is jumping against it, not stepping on it.
+        if (!Riders.IsPlayer(collision.Collider) || !Riders.IsLanding(collision.Collider)) return;
         if (anim is not null) anim.Enabled = true;
         if (!assigned)
         {
