@@ -55,6 +55,38 @@ public sealed class WalkerTests
         Assert.Equal(lives, w.Lives);
     }
 
+    [Theory]
+    // walker, what a stomp leaves, the speed it is flung up at (none: any)
+    [InlineData("EnemyMovement", "WalkerDie", 7f)]
+    [InlineData("Snail", "SnailShell", 0f)]
+    [InlineData("Rock", "RockDie", 0f)]
+    [InlineData("Chameleon", "ChameleonDie", 5f)]
+    [InlineData("Trunk", "TrunkDie", 5f)]
+    public void A_walker_dies_to_a_stomp_and_kills_a_player_who_touches_its_side(string name, string remains, float up)
+    {
+        using var w = new EnemyWorld();
+        Floor(w);
+        w.PlayerAt(new Vector3(0, 3, 0));
+        var walker = w.Place(GameTemplates.Catalogue.Get(name), Vector3.Zero);
+        w.Step();
+        var lives = w.Lives;
+        DropOnto(w, walker.Transform.Position.X);
+        Assert.True(w.StepUntil(() => !walker.ActiveSelf, 1) > 0, $"{name} was not stomped");
+        Assert.Equal(lives, w.Lives);
+        Assert.Contains("kickEnemy", w.Sounds);
+        Assert.Equal(up, w.Copies(remains).Single().GetComponent<PhysicsBody>()!.Velocity.Y, 3);
+
+        using var side = new EnemyWorld();
+        Floor(side);
+        side.PlayerAt(new Vector3(-3, 0.1f, 0));
+        var other = side.Place(GameTemplates.Catalogue.Get(name), Vector3.Zero);
+        side.Step();
+        lives = side.Lives;
+        side.PlayerBody.Velocity = new Vector2(4f, 0);
+        Assert.True(side.StepUntil(() => side.Lives < lives, 1.5) > 0, $"{name} did not kill from the side");
+        Assert.True(other.ActiveSelf);
+    }
+
     [Fact]
     public void A_turtle_touched_from_the_side_sends_the_player_back_as_a_wall_and_stomped_it_dies()
     {
