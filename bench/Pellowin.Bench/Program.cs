@@ -10,12 +10,23 @@ using Pellowin.Engine;
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-enemies the same for fifty enemies awake at once
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-launchers the same with forty launching traps beside them
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-traps   the same for forty moving traps and carriers, the player riding one
+// dotnet run -c Release --project bench/Pellowin.Bench -- quick-flyers  the same for fifty turrets, shooters, flyers and hoppers
 //
 // "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look.
 if (args.Length > 0 && args[0] == "quick-traps")
 {
     var traps = TrapCrowd.Build();
     Measure(traps, "traps", $", player {(TrapCrowd.Riding(traps) ? "riding" : "NOT riding")}");
+    return;
+}
+if (args.Length > 0 && args[0] == "quick-flyers")
+{
+    foreach (var worldStep in new[] { true, false })
+    {
+        var flyers = FlyerCrowd.Build();
+        flyers.Physics.Enabled = worldStep;
+        Measure(flyers, $"world step {(worldStep ? "on " : "off")}", $", enemies awake {FlyerCrowd.Active(flyers)}");
+    }
     return;
 }
 if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers")

@@ -30,6 +30,18 @@ public class SequenceTests
         }
 
         public void Ping() => Marks.Add($"ping@{Runtime.Time.Frame}");
+
+        private readonly Wait _pause = Wait.Reusable();
+
+        /// <summary>Pauses of 0.1, 0.2 and 0.3 s through one kept wait.</summary>
+        public IEnumerator GrowingPauses()
+        {
+            for (var i = 1; i <= 3; i++)
+            {
+                yield return _pause.For(0.1 * i);
+                Marks.Add($"after {i}@{Runtime.Time.Frame}");
+            }
+        }
     }
 
     private static (Runtime, Host) Setup(string name = "host")
@@ -50,6 +62,17 @@ public class SequenceTests
         for (var i = 0; i < 20; i++) runtime.Step();
         // started after frame 1: next frame 2; 0.2 s (12 frames) later 14; end of that same frame
         Assert.Equal(new[] { "begin@1", "next@2", "seconds@14", "end@14" }, host.Marks);
+    }
+
+    [Fact]
+    public void A_reusable_wait_takes_a_new_time_at_each_pause_and_a_plain_wait_refuses_one()
+    {
+        var (runtime, host) = Setup();
+        runtime.Step(); // frame 1
+        host.StartSequence(host.GrowingPauses());
+        for (var i = 0; i < 40; i++) runtime.Step();
+        Assert.Equal(new[] { "after 1@7", "after 2@19", "after 3@37" }, host.Marks);
+        Assert.Throws<InvalidOperationException>(() => Wait.Seconds(1).For(2));
     }
 
     [Fact]

@@ -27,6 +27,7 @@ public sealed class Bakung : Behaviour
     internal Vector2 position;
     internal Animator? animator;
     public Template? bakungDeath;
+    private readonly Wait _pause = Wait.Reusable();
 
     public override void OnStarted()
     {
@@ -54,12 +55,14 @@ public sealed class Bakung : Behaviour
         }
     }
 
-    /// <summary>One wake-up, then the pause before the next.</summary>
+    /// <summary>A wake-up, then the pause before the next, for as long as the sequence runs.</summary>
     public IEnumerator ActivateAnimation()
     {
-        if (animator is not null) animator.Enabled = true;
-        yield return Wait.Seconds(Random.Range(ShortestPause, timer));
-        StartSequence(ActivateAnimation());
+        while (true)
+        {
+            if (animator is not null) animator.Enabled = true;
+            yield return _pause.For(Random.Range(ShortestPause, timer));
+        }
     }
 
     /// <summary>Animation callback of the wake-up clip.</summary>

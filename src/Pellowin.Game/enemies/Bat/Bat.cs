@@ -37,6 +37,10 @@ public sealed class Bat : Behaviour
     internal float speed = 2f;
     public Template? batDeath;
 
+    private static readonly Wait Dropping = Wait.Seconds(0.75);
+    private static readonly Wait TakingOff = Wait.Seconds(0.25);
+    private readonly Wait _chase = Wait.Reusable();
+
     private static readonly Quaternion FacingRight = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     public override void OnStarted()
@@ -108,11 +112,11 @@ public sealed class Bat : Behaviour
     public IEnumerator Flying()
     {
         if (rb is not null) rb.GravityScale = 0.45f;
-        yield return Wait.Seconds(0.75f);
+        yield return Dropping;
         if (rb is not null) rb.GravityScale = 0.15f;
         animator?.SetTrigger(TakeOffTrigger);
         GetComponent<SoundPlayer>()?.Play();
-        yield return Wait.Seconds(0.25f);
+        yield return TakingOff;
         isGone = true;
         isIdle = false;
         if (rb is not null)
@@ -121,7 +125,7 @@ public sealed class Bat : Behaviour
             rb.Velocity = Vector2.Zero;
         }
         speed = Random.Range(2f, 3f);
-        yield return Wait.Seconds(Random.Range(5f, 10f));
+        yield return _chase.For(Random.Range(5f, 10f));
         isGone = false;
         if (rb is not null) rb.Velocity = Vector2.Zero;
         isBack = true;

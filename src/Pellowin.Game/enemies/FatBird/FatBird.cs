@@ -33,6 +33,7 @@ public sealed class FatBird : Behaviour
     internal SceneObject? cam;
     public bool isOnScreen;
     public Template? death;
+    private readonly Wait _pause = Wait.Reusable();
 
     public override void OnStarted()
     {
@@ -94,12 +95,14 @@ public sealed class FatBird : Behaviour
         }
     }
 
-    /// <summary>One hop if standing, then the pause before the next chance.</summary>
+    /// <summary>A hop if standing, then the pause before the next chance, for as long as the sequence runs.</summary>
     public IEnumerator GetFly()
     {
-        if (onFloor && rb is not null) rb.Velocity = new Vector2(Random.Range(-x, x), Random.Range(yMin, yMax));
-        yield return Wait.Seconds(Random.Range(3.5f, 5f));
-        StartSequence(GetFly());
+        while (true)
+        {
+            if (onFloor && rb is not null) rb.Velocity = new Vector2(Random.Range(-x, x), Random.Range(yMin, yMax));
+            yield return _pause.For(Random.Range(3.5f, 5f));
+        }
     }
 
     public override void OnCollisionBegin(Collision collision)

@@ -26,6 +26,8 @@ public sealed class Fish : Behaviour
     public const int Clutch = 5;
     public const float LayPause = 0.5f;
 
+    private static readonly Wait Laying = Wait.Seconds(LayPause);
+
     public Template? egg;
     public float timeEgg = 3f;
     internal float rate = 5f;
@@ -93,7 +95,7 @@ public sealed class Fish : Behaviour
                 Remove(copy, timeEgg);
                 GetComponent<SoundPlayer>()?.Play();
             }
-            yield return Wait.Seconds(LayPause);
+            yield return Laying;
         }
     }
 }

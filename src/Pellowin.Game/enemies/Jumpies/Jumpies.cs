@@ -30,6 +30,8 @@ public sealed class Jumpies : Behaviour
     public const float Still = 0.001f;
     public const float DeathLifetime = 2f;
 
+    private static readonly Wait BeforeChoice = Wait.Seconds(0.5);
+    private static readonly Wait Hold = Wait.Seconds(3);
     private static readonly Quaternion FacingLeft = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI);
 
     public string state = Idle;
@@ -115,30 +117,32 @@ public sealed class Jumpies : Behaviour
         }
     }
 
-    /// <summary>Half a second's pause, then one choice; a leap ends the chain, which its landing starts again.</summary>
+    /// <summary>Half a second's pause, then a choice held for three seconds, again and again; a leap ends the chain, which its landing starts again.</summary>
     public IEnumerator ChooseState()
     {
-        yield return Wait.Seconds(0.5f);
-        switch (Random.RangeInclusive(0, 2))
+        while (true)
         {
-            case 2:
-                Jumping();
-                state = Jump;
-                Show(idle: false, run: false, jump: true);
-                StopAllSequences();
-                yield break;
-            case 1:
-                state = Run;
-                Show(idle: false, run: true, jump: false);
-                speed = Random.Range(1.8f, 3.2f);
-                break;
-            default:
-                state = Idle;
-                Show(idle: true, run: false, jump: false);
-                break;
+            yield return BeforeChoice;
+            switch (Random.RangeInclusive(0, 2))
+            {
+                case 2:
+                    Jumping();
+                    state = Jump;
+                    Show(idle: false, run: false, jump: true);
+                    StopAllSequences();
+                    yield break;
+                case 1:
+                    state = Run;
+                    Show(idle: false, run: true, jump: false);
+                    speed = Random.Range(1.8f, 3.2f);
+                    break;
+                default:
+                    state = Idle;
+                    Show(idle: true, run: false, jump: false);
+                    break;
+            }
+            yield return Hold;
         }
-        yield return Wait.Seconds(3f);
-        StartSequence(ChooseState());
     }
 
     public void Jumping()
