@@ -8,20 +8,9 @@ public sealed class LauncherTests
 {
     private const float Far = 100f;
 
-    /// <summary>Steps the given game time and returns the frames at which a new copy of T showed up.</summary>
+    /// <summary>Steps the given game time and returns the frames at which a copy of T showed up.</summary>
     private static List<long> Arrivals<T>(TrapWorld w, double seconds) where T : Behaviour
-    {
-        var seen = new HashSet<T>(w.All<T>());
-        var frames = new List<long>();
-        var end = w.Runtime.Time.Frame + (long)Math.Round(seconds * GameTime.FramesPerSecond);
-        while (w.Runtime.Time.Frame < end)
-        {
-            w.Step();
-            foreach (var copy in w.All<T>())
-                if (seen.Add(copy)) frames.Add(w.Runtime.Time.Frame);
-        }
-        return frames;
-    }
+        => w.Arrivals<T>(seconds).ConvertAll(a => a.Frame);
 
     [Theory]
     [InlineData(false)]
@@ -46,6 +35,19 @@ public sealed class LauncherTests
         // Outside the band the countdown waits: nothing is fired however long it stays away.
         w.CameraY = Far;
         Assert.Empty(Arrivals<CannonBall>(w, 5));
+    }
+
+    [Fact]
+    public void A_cannon_whose_timer_is_half_a_second_or_less_fires_again_as_soon_as_its_clip_has_ended()
+    {
+        using var w = new TrapWorld();
+        w.Place(CannonTemplate.Cannon, Vector3.Zero, before: o => o.GetComponent<Cannon>()!.timer = 0.3f);
+        var shots = Arrivals<CannonBall>(w, 3);
+        var clip = GameContent.Art.Clip(CannonTemplate.Fire);
+        // The clip switches itself off on its last picture, and the same frame's reload switches it on from its start.
+        var toLastPicture = (clip.Frames.Count - 1) * GameTime.FramesPerSecond / clip.FramesPerSecond;
+        Assert.True(shots.Count >= 3, $"{shots.Count} shots");
+        for (var i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], toLastPicture, toLastPicture + 1);
     }
 
     [Fact]

@@ -7,27 +7,6 @@ public sealed class SpawnerTests
 {
     private const float Far = 100f;
 
-    /// <summary>
-    /// Steps the given game time and returns the copies of T that showed up, in order, with their
-    /// frames and their velocities on that frame. Copies are pooled, so one that was absent on the
-    /// frame before is new even if it is an object seen earlier.
-    /// </summary>
-    private static List<(long Frame, T Copy, Vector2 Velocity)> Arrivals<T>(TrapWorld w, double seconds) where T : Behaviour
-    {
-        var before = new HashSet<T>(w.All<T>());
-        var found = new List<(long, T, Vector2)>();
-        var end = w.Runtime.Time.Frame + (long)Math.Round(seconds * GameTime.FramesPerSecond);
-        while (w.Runtime.Time.Frame < end)
-        {
-            w.Step();
-            var now = w.All<T>();
-            foreach (var copy in now)
-                if (!before.Contains(copy)) found.Add((w.Runtime.Time.Frame, copy, copy.GetComponent<PhysicsBody>()?.Velocity ?? default));
-            before = new HashSet<T>(now);
-        }
-        return found;
-    }
-
     [Fact]
     public void An_arrow_spawner_fires_on_entering_and_a_countdown_left_from_before_fires_the_next_one()
     {
@@ -37,7 +16,7 @@ public sealed class SpawnerTests
         w.Step();
 
         w.CameraY = 0;
-        var first = Arrivals<Arrow>(w, 2.8);
+        var first = w.Arrivals<Arrow>(2.8);
         var arrow = Assert.Single(first).Copy;
         // Along the spawner's up axis (turned to point right) at the spawner's speed.
         var velocity = arrow.GetComponent<PhysicsBody>()!.Velocity;
@@ -46,9 +25,9 @@ public sealed class SpawnerTests
 
         // Leaving with 0.2 s left on the countdown: it waits; back in, one arrow at once and one 0.2 s later.
         w.CameraY = Far;
-        Assert.Empty(Arrivals<Arrow>(w, 2));
+        Assert.Empty(w.Arrivals<Arrow>(2));
         w.CameraY = 0;
-        var back = Arrivals<Arrow>(w, 0.5);
+        var back = w.Arrivals<Arrow>(0.5);
         Assert.Equal(2, back.Count);
         // 0.2 s is 12 frames; the countdown fires on the frame after it reaches zero, and float
         // steps may leave a crumb for one more frame.
@@ -87,7 +66,7 @@ public sealed class SpawnerTests
         var expected = new GameRandom(7);
 
         w.CameraY = 0;
-        var bombs = Arrivals<Bomb>(w, 10.5);
+        var bombs = w.Arrivals<Bomb>(10.5);
         if (minVx == maxVx)
         {
             Assert.Empty(bombs);
@@ -111,12 +90,12 @@ public sealed class SpawnerTests
     {
         using var w = new TrapWorld();
         w.Place(RespawnerBombTemplate.RespawnerBomb, Vector3.Zero);
-        Assert.Single(Arrivals<Bomb>(w, 1));
+        Assert.Single(w.Arrivals<Bomb>(1));
         w.CameraY = Far;
-        Assert.Empty(Arrivals<Bomb>(w, 12));
+        Assert.Empty(w.Arrivals<Bomb>(12));
         w.CameraY = 0;
         var entered = w.Runtime.Time.Frame;
-        var (frame, _, _) = Assert.Single(Arrivals<Bomb>(w, 1));
+        var (frame, _, _) = Assert.Single(w.Arrivals<Bomb>(1));
         Assert.Equal(entered + 1, frame);
     }
 
@@ -131,14 +110,14 @@ public sealed class SpawnerTests
         Assert.Empty(w.All<RadiusBomb>());
 
         w.PlayerAt = new Vector3(6.6f, 0.45f, 0);
-        var blasts = Arrivals<RadiusBomb>(w, 0.2);
+        var blasts = w.Arrivals<RadiusBomb>(0.2);
         Assert.True(bumped.IsRemoved);
         Assert.Equal(6f, Assert.Single(blasts).Copy.Transform.Position.X, 0);
 
         w.PlayerAt = new Vector3(-100, 0, 0);
         var at = lying.Transform.Position;
-        Assert.Empty(Arrivals<RadiusBomb>(w, 8.6));
-        var (_, blast, _) = Assert.Single(Arrivals<RadiusBomb>(w, 0.3));
+        Assert.Empty(w.Arrivals<RadiusBomb>(8.6));
+        var (_, blast, _) = Assert.Single(w.Arrivals<RadiusBomb>(0.3));
         Assert.Equal(at, blast.Transform.Position);
         Assert.True(lying.IsRemoved);
     }
@@ -169,7 +148,7 @@ public sealed class SpawnerTests
         using var w = new TrapWorld();
         var dropper = w.Place(SherryTemplate.Sherry, new Vector3(2, 4, 0));
         w.PlayerAt = new Vector3(2 + dx, 4 + dy, 0);
-        var falls = Arrivals<SherryFall>(w, 0.5);
+        var falls = w.Arrivals<SherryFall>(0.5);
         Assert.Equal(drops, falls.Count == 1);
         Assert.Equal(!drops, dropper.GetComponent<Sherry>()!.CanFall);
         Assert.Equal(!drops, dropper.GetComponent<SpriteRenderer>()!.Visible);
@@ -183,7 +162,7 @@ public sealed class SpawnerTests
         // A shelf between them catches the copies, so the player stays where it stands.
         w.Ground(0, 2, 4, 0.5f);
         w.PlayerAt = new Vector3(0, 0, 0);
-        var falls = Arrivals<SherryFall>(w, 4.1);
+        var falls = w.Arrivals<SherryFall>(4.1);
         Assert.Equal(2, falls.Count);
         Assert.InRange(falls[1].Frame - falls[0].Frame, 240, 242);
         // Still at the small size its growth starts from, and already hidden again.

@@ -103,6 +103,27 @@ internal sealed class TrapWorld : IDisposable
 
     public List<T> All<T>() where T : class => Runtime.FindObjectsOfType<T>();
 
+    /// <summary>
+    /// Steps the given game time and returns the copies of T that showed up, in order, with their
+    /// frames and their velocities on that frame. Copies are pooled, so one that was absent on the
+    /// frame before is new even if it is an object seen earlier.
+    /// </summary>
+    public List<(long Frame, T Copy, Vector2 Velocity)> Arrivals<T>(double seconds) where T : Behaviour
+    {
+        var before = new HashSet<T>(All<T>());
+        var found = new List<(long, T, Vector2)>();
+        var end = Runtime.Time.Frame + (long)Math.Round(seconds * GameTime.FramesPerSecond);
+        while (Runtime.Time.Frame < end)
+        {
+            Step();
+            var now = All<T>();
+            foreach (var copy in now)
+                if (!before.Contains(copy)) found.Add((Runtime.Time.Frame, copy, copy.GetComponent<PhysicsBody>()?.Velocity ?? default));
+            before = new HashSet<T>(now);
+        }
+        return found;
+    }
+
     public static Quaternion Mirrored => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     public static Quaternion TurnedZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
