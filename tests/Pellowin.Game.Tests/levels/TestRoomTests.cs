@@ -21,6 +21,8 @@ public sealed class TestRoomTests
     [InlineData("traps", 9, "TeleportCircle=2 Teleporto=1 TeleportExit=1 SpikeHead=1 Cannon=1 CannonBall=1", 4, "teleport shoot")]
     // rides the lift, is thrown by the spring onto the belt, sinks with the platform, dies on the saw
     [InlineData("lifts", 16, "MovingPlatform=1 Trampoin=1 Eskalator=1 FallingPlatform=1 Saw=1", 4, "trampoin")]
+    // crosses the gap on the horizontal lift, falls through the fading ground onto the wave block
+    [InlineData("platforms", 14, "MovingPlatformHorizontal=1 TerrainHide=1 VerticalWaveBlock=1", 5, "landing")]
     public void The_recorded_run_ends_as_written(string room, int seconds, string objects, int lives, string sounds)
     {
         using var app = new FakeApp();
@@ -54,6 +56,38 @@ public sealed class TestRoomTests
             (13.0, "sinking as the platform's child", () => player.Parent?.GetComponent<FallingPlatform>() is not null && player.Transform.Position.Y < 9.5f),
             (15.5, "killed by the saw", () => DataHelper.lives == 4),
         ];
+        var heights = Walk(runtime, waypoints);
+        // The camera follows the rides without a shake of its own: only up on the way up, only down on the way down.
+        for (var f = 4 * 60; f < 6 * 60; f++) Assert.True(heights[f] >= heights[f - 1], $"the camera dipped at frame {f} on the lift");
+        for (var f = 12 * 60; f < 14 * 60; f++) Assert.True(heights[f] <= heights[f - 1], $"the camera rose at frame {f} on the platform");
+    }
+
+    [Fact]
+    public void The_platforms_room_run_crosses_on_the_lift_and_falls_through_the_fading_ground_onto_the_wave_block()
+    {
+        using var app = new FakeApp();
+        var runtime = TestRoom.Start(app, "platforms");
+        var player = runtime.FindWithTag(GameTags.Player)!;
+        var ground = runtime.FindObjectOfType<TerrainHide>()!;
+        var block = runtime.FindObjectOfType<VerticalWaveBlock>()!.Transform;
+        bool OnBlock() => MathF.Abs(player.Transform.Position.Y + PlayerRig.FeetY - (block.Position.Y + 0.5f)) < 0.02f;
+        (double At, string What, Func<bool> Holds)[] waypoints =
+        [
+            (5.0, "carried across the gap as the lift's child", () => player.Parent?.GetComponent<MovingPlatformHorizontal>() is not null && player.Transform.Position.X > -2f),
+            (8.0, "off the lift, on the far ledge", () => player.Parent is null && player.Transform.Position.X > 4f && player.Transform.Position.Y > 5f),
+            (9.0, "standing on the fading ground before it goes", () => ground.onHit && ground.GetComponent<EdgeCollider>()!.Enabled && player.Transform.Position.Y > 5f),
+            (9.6, "falling through the faded ground", () => !ground.GetComponent<EdgeCollider>()!.Enabled && player.Transform.Position.Y < 5f),
+            (10.7, "carried up by the wave block", OnBlock),
+            (11.6, "carried down by the wave block", OnBlock),
+        ];
+        Walk(runtime, waypoints);
+    }
+
+    /// <summary>Plays the run through each waypoint in turn, checking it there; the camera's height at every frame.</summary>
+    private static List<float> Walk(Runtime runtime, (double At, string What, Func<bool> Holds)[] waypoints)
+    {
+        var player = runtime.FindWithTag(GameTags.Player)!;
+        var body = player.GetComponent<PhysicsBody>()!;
         var camera = runtime.FindWithTag(GameTags.MainCamera)!.Transform;
         var heights = new List<float>();
         foreach (var (at, what, holds) in waypoints)
@@ -65,8 +99,6 @@ public sealed class TestRoomTests
             }
             Assert.True(holds(), $"at {at} s the player is not {what} ({player.Transform.Position}, {body.Velocity})");
         }
-        // The camera follows the rides without a shake of its own: only up on the way up, only down on the way down.
-        for (var f = 4 * 60; f < 6 * 60; f++) Assert.True(heights[f] >= heights[f - 1], $"the camera dipped at frame {f} on the lift");
-        for (var f = 12 * 60; f < 14 * 60; f++) Assert.True(heights[f] <= heights[f - 1], $"the camera rose at frame {f} on the platform");
+        return heights;
     }
 }
