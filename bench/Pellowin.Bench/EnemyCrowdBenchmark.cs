@@ -3,21 +3,19 @@ using Pellowin.Engine;
 
 namespace Pellowin.Bench;
 
-/// <summary>One steady-state frame of <see cref="EnemyCrowd"/>, with and without the physics package's world step.</summary>
+/// <summary>
+/// One steady-state frame of <see cref="EnemyCrowd"/>. Only with the world step: without it the
+/// shooters' bullets never reach their wall, so they pile up and the frame measures the pile.
+/// </summary>
 [MemoryDiagnoser]
 public class EnemyCrowdBenchmark
 {
     private Runtime _runtime = null!;
 
-    /// <summary>False skips only Aether's world step, so what is left is the enemies' own work and the engine's.</summary>
-    [Params(true, false)]
-    public bool WorldStep { get; set; }
-
     [GlobalSetup]
     public void Setup()
     {
         _runtime = EnemyCrowd.Build();
-        _runtime.Physics.Enabled = WorldStep;
         for (var i = 0; i < 60; i++) _runtime.Step();
     }
 

@@ -37,8 +37,9 @@ if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers
         "quick-enemies" => EnemyCrowd.Build,
         _ => () => EnemyCrowd.Build(launchers: true),
     };
-    // Launched copies end only through the physics (landing, hitting, resting): without the world step they pile up.
-    foreach (var worldStep in args[0] == "quick-launchers" ? new[] { true } : new[] { true, false })
+    // Launched copies and the shooters' bullets end only through the physics (landing, hitting,
+    // resting, reaching a wall): without the world step they pile up.
+    foreach (var worldStep in args[0] == "quick" ? new[] { true, false } : new[] { true })
     {
         var runtime = build();
         runtime.Physics.Enabled = worldStep;
