@@ -62,4 +62,20 @@ public class TerrainHideTests
         w.Run(0.8);
         Assert.True(edge.Enabled);
     }
+
+    [Fact]
+    public void Ground_switched_off_while_faded_comes_back_whole()
+    {
+        using var w = new TrapWorld(gravity: false);
+        var ground = w.Place<TerrainHide>("TerrainHide", Vector3.Zero);
+        w.Step();
+        var met = new Collision(ground.GetComponent<EdgeCollider>()!, w.Player.GetComponent<CapsuleCollider>()!, -Vector2.UnitY, Vector2.Zero, Vector2.Zero);
+        ground.OnCollisionBegin(met);
+        w.Run(1);
+        Assert.False(ground.GetComponent<EdgeCollider>()!.Enabled);
+        ground.SceneObject.SetActive(false);
+        ground.SceneObject.SetActive(true);
+        w.Step();
+        Assert.Equal((true, 1f, false), (ground.GetComponent<EdgeCollider>()!.Enabled, ground.GetComponent<SpriteRenderer>()!.Color.A, ground.onHit));
+    }
 }

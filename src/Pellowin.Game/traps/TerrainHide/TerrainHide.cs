@@ -31,6 +31,15 @@ public sealed class TerrainHide : Behaviour, ISizedTemplate
         anim = GetComponent<Animator>();
     }
 
+    /// <summary>
+    /// Switching the object off stops a running sequence half way; coming back, the ground is put
+    /// back whole rather than left passable for good.
+    /// </summary>
+    public override void OnEnabled()
+    {
+        if (onHit) Restore();
+    }
+
     public override void OnCollisionBegin(Collision collision)
     {
         if (collision.Tag != GameTags.Player || onHit) return;
@@ -46,6 +55,11 @@ public sealed class TerrainHide : Behaviour, ISizedTemplate
         if (coll is not null) coll.Enabled = false;
         if (sr is not null) sr.Color = new Color(1f, 1f, 1f, FadedAlpha);
         yield return Wait.Seconds(Gone);
+        Restore();
+    }
+
+    private void Restore()
+    {
         if (coll is not null) coll.Enabled = true;
         if (sr is not null) sr.Color = new Color(1f, 1f, 1f, 1f);
         anim?.Play(TerrainHideTemplate.Idle);
