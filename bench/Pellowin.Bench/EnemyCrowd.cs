@@ -104,7 +104,8 @@ internal static class EnemyCrowd
         runtime.AddRoot(o);
     }
 
-    private sealed class NoSound : ISoundOutput
+    /// <summary>A sound output that plays nothing: the crowds measure the game, not the mixer.</summary>
+    internal sealed class NoSound : ISoundOutput
     {
         public void Play(SoundPlayer player, AudioClip clip) { }
         public void Stop(SoundPlayer player) { }

@@ -18,8 +18,8 @@ internal static class FlyerCrowd
     private const float Left = -10f;
     private const float Right = 14f;
 
-    /// <summary>What stands where: template, x, y, mirrored.</summary>
-    private static readonly (Template Template, float X, float Y, bool Mirrored)[] Placed = Build(
+    /// <summary>What stands where, a row of one kind at a time.</summary>
+    private static readonly (Template Template, float X, float Y)[] Placed = InRows(
     [
         (PlantTemplate.Plant, [-8, -4, 0], 0.45f),
         (YeroTemplate.Yero, [4, 8], 0.5f),
@@ -40,7 +40,7 @@ internal static class FlyerCrowd
     public static Runtime Build()
     {
         var runtime = GameSetup.CreateRuntime(new QuietApp(), seed: 7, levelsDirectory: Path.Combine(Path.GetTempPath(), "no-levels"));
-        runtime.Sound = new NoSound();
+        runtime.Sound = new EnemyCrowd.NoSound();
         runtime.AddRoot(CameraRig.CreateHolder());
         var player = PlayerRig.Create();
         player.GetComponent<PhysicsBody>()!.BodyType = BodyType.Kinematic;
@@ -50,13 +50,12 @@ internal static class FlyerCrowd
         var camera = CameraRig.CreateCamera();
         camera.GetComponent<CameraFollow>()!.Enabled = false;
 
-        foreach (var top in Floors) Ground(runtime, new Vector2((Left + Right) / 2, top - 0.5f), new Vector2(Right - Left, 1));
-        Ground(runtime, new Vector2(Left - 0.5f, 1), new Vector2(1, 20));
-        Ground(runtime, new Vector2(Right + 0.5f, 1), new Vector2(1, 20));
-        Ground(runtime, new Vector2((Left + Right) / 2, 9.5f), new Vector2(Right - Left, 1));
+        foreach (var top in Floors) EnemyCrowd.Ground(runtime, new Vector2((Left + Right) / 2, top - 0.5f), new Vector2(Right - Left, 1));
+        EnemyCrowd.Ground(runtime, new Vector2(Left - 0.5f, 1), new Vector2(1, 20));
+        EnemyCrowd.Ground(runtime, new Vector2(Right + 0.5f, 1), new Vector2(1, 20));
+        EnemyCrowd.Ground(runtime, new Vector2((Left + Right) / 2, 9.5f), new Vector2(Right - Left, 1));
 
-        foreach (var (template, x, y, mirrored) in Placed)
-            runtime.Instantiate(template, new Vector3(x, y, 0), mirrored ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity);
+        foreach (var (template, x, y) in Placed) runtime.Instantiate(template, new Vector3(x, y, 0), Quaternion.Identity);
 
         player.Transform.Position = new Vector3(12, 0, 0);
         runtime.AddRoot(player);
@@ -77,21 +76,6 @@ internal static class FlyerCrowd
         return n;
     }
 
-    private static (Template, float, float, bool)[] Build((Template Template, float[] Xs, float Y)[] rows)
-        => rows.SelectMany(r => r.Xs.Select(x => (r.Template, x, r.Y, false))).ToArray();
-
-    private static void Ground(Runtime runtime, Vector2 center, Vector2 size)
-    {
-        var o = new SceneObject("ground", GameTags.Untagged);
-        o.Transform.Position = new Vector3(center, 0);
-        o.AddComponent(new BoxCollider { Size = size });
-        runtime.AddRoot(o);
-    }
-
-    private sealed class NoSound : ISoundOutput
-    {
-        public void Play(SoundPlayer player, AudioClip clip) { }
-        public void Stop(SoundPlayer player) { }
-        public void VolumeChanged(SoundPlayer player) { }
-    }
+    private static (Template, float, float)[] InRows((Template Template, float[] Xs, float Y)[] rows)
+        => rows.SelectMany(r => r.Xs.Select(x => (r.Template, x, r.Y))).ToArray();
 }

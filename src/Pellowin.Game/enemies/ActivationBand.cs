@@ -1,3 +1,5 @@
+using Pellowin.Engine;
+
 namespace Pellowin.Game;
 
 /// <summary>What the band test found this frame.</summary>
@@ -32,5 +34,21 @@ public static class ActivationBand
     {
         if (!active) return y > referenceY - enter && y < referenceY + enter ? BandChange.Enter : BandChange.None;
         return y > referenceY + leave || y < referenceY - leave ? BandChange.Leave : BandChange.None;
+    }
+
+    /// <summary>
+    /// The common case in one call: the flag follows the band and the animation is switched on on
+    /// entering and off on leaving. The change is handed back for whatever else a thing does then:
+    /// <code>
+    /// if (ActivationBand.Follow(ref isOnScreen, animator, y, cam.Position.Y, 16f, 16f) == BandChange.Leave) Park();
+    /// </code>
+    /// </summary>
+    public static BandChange Follow(ref bool active, Animator? animator, float y, float referenceY, float enter, float leave)
+    {
+        var change = Test(active, y, referenceY, enter, leave);
+        if (change == BandChange.None) return change;
+        active = change == BandChange.Enter;
+        if (animator is not null) animator.Enabled = active;
+        return change;
     }
 }

@@ -79,17 +79,13 @@ public sealed class FatBird : Behaviour
     public void OnScreen()
     {
         if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Transform.Position.Y, Band, Band))
+        switch (ActivationBand.Follow(ref isOnScreen, animator, Transform.Position.Y, cam.Transform.Position.Y, Band, Band))
         {
             case BandChange.Enter:
-                isOnScreen = true;
-                if (animator is not null) animator.Enabled = true;
                 StopAllSequences();
                 StartSequence(GetFly());
                 break;
             case BandChange.Leave:
-                isOnScreen = false;
-                if (animator is not null) animator.Enabled = false;
                 StopAllSequences();
                 break;
         }

@@ -63,18 +63,8 @@ public sealed class Fish : Behaviour
     public void OnScreen()
     {
         if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Transform.Position.Y, Band, Band))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                if (_animator is not null) _animator.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                MoveTo(RightEdge);
-                if (_animator is not null) _animator.Enabled = false;
-                break;
-        }
+        if (ActivationBand.Follow(ref isOnScreen, _animator, Transform.Position.Y, cam.Transform.Position.Y, Band, Band) == BandChange.Leave)
+            MoveTo(RightEdge);
     }
 
     private void MoveTo(float x)

@@ -67,18 +67,7 @@ public sealed class Ghost : Behaviour
 
     public void CheckOnScreen()
     {
-        if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Transform.Position.Y, distanceCam, distanceCam + 0.5f))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                if (anim is not null) anim.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                if (anim is not null) anim.Enabled = false;
-                break;
-        }
+        if (cam is not null) ActivationBand.Follow(ref isOnScreen, anim, Transform.Position.Y, cam.Transform.Position.Y, distanceCam, distanceCam + 0.5f);
     }
 
     public void FaceFlip()

@@ -100,19 +100,15 @@ public sealed class Jumpies : Behaviour
     {
         cam ??= FindWithTag(GameTags.MainCamera);
         if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Transform.Position.Y, Band, Band))
+        switch (ActivationBand.Follow(ref isOnScreen, animator, Transform.Position.Y, cam.Transform.Position.Y, Band, Band))
         {
             case BandChange.Enter:
-                isOnScreen = true;
-                if (animator is not null) animator.Enabled = true;
                 StartSequence(ChooseState());
                 break;
             case BandChange.Leave:
-                isOnScreen = false;
                 StopAllSequences();
                 state = Landed;
                 Show(idle: true, run: false, jump: false);
-                if (animator is not null) animator.Enabled = false;
                 break;
         }
     }

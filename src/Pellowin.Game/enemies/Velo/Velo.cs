@@ -84,18 +84,7 @@ public sealed class Velo : Behaviour
 
     public void OnScreen()
     {
-        if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Transform.Position.Y, distanceCam, distanceCam))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                if (animator is not null) animator.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                if (animator is not null) animator.Enabled = false;
-                break;
-        }
+        if (cam is not null) ActivationBand.Follow(ref isOnScreen, animator, Transform.Position.Y, cam.Transform.Position.Y, distanceCam, distanceCam);
     }
 
     public void Shoot()
