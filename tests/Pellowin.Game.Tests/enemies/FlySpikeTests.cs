@@ -78,4 +78,27 @@ public sealed class FlySpikeTests
         Assert.InRange(o.Transform.Position.Y, drop.Y - 0.53f, drop.Y + 0.53f);
         Assert.NotEqual(drop.X, o.Transform.Position.X);
     }
+
+    [Fact]
+    public void A_second_touch_of_the_ground_while_lying_sends_the_spike_floating_again_after_it_is_back_to_the_same_drop_point()
+    {
+        using var w = new EnemyWorld();
+        w.PlayerAt(new Vector3(0.3f, 1, 0));
+        var floor = w.Ground(new Vector3(0, -0.5f, 0), new Vector2(20, 1));
+        var o = w.Place(FlySpikeTemplate.FlySpike, new Vector3(0, 4, 0));
+        var spike = o.GetComponent<FlySpike>()!;
+        spike.speedMove = 1f;
+        Assert.True(w.StepUntil(() => spike.state == FlySpike.Attack, 2) > 0, "it never dropped");
+        var drop = spike.tmpPos;
+        w.PlayerAt(new Vector3(0.3f, 40, 0));
+        Assert.True(w.StepUntil(() => w.Sounds.Contains(FlySpikeTemplate.LandSound), 2) > 0, "it never landed");
+        w.Run(1.5);
+        spike.OnCollisionBegin(new Collision(o.GetComponent<CircleCollider>()!, floor.GetComponent<BoxCollider>()!, Vector2.UnitY, Vector2.Zero, Vector2.Zero));
+        Assert.True(w.StepUntil(() => spike.state == FlySpike.Fly, 3) > 0, "it never came back");
+        Assert.Equal(drop, o.Transform.Position);
+        Assert.True(w.StepUntil(() => spike.state == FlySpike.Floats, 1.5) > 0, "the second request never came");
+        Assert.NotEqual(drop, o.Transform.Position); // it had cruised on a little
+        Assert.True(w.StepUntil(() => spike.state == FlySpike.Fly, 2) > 0, "it never came back again");
+        Assert.Equal(drop, o.Transform.Position);
+    }
 }

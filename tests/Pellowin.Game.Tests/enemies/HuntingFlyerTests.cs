@@ -97,6 +97,30 @@ public sealed class HuntingFlyerTests
     }
 
     [Fact]
+    public void The_holders_rebuild_brings_a_stomped_bat_back_hanging_on_its_roost()
+    {
+        using var w = new EnemyWorld();
+        var holder = new SceneObject(EnemyHolder.ObjectName);
+        var rebuild = holder.AddComponent<EnemyHolder>();
+        w.Runtime.AddRoot(holder);
+        w.PlayerAt(new Vector3(0, -3, 0));
+        var roost = w.Runtime.Instantiate(BatTemplate.Bat, new Vector3(0, 4, 0), Quaternion.Identity, holder.Transform);
+        var bat = roost.GetChild(0).GetComponent<Bat>()!;
+        w.Step();
+        w.PlayerAt(new Vector3(0.2f, 4.9f, 0));
+        w.PlayerBody.Velocity = new Vector2(0, -4);
+        w.StepUntil(() => !roost.ActiveSelf, 1);
+        Assert.False(roost.ActiveSelf);
+        w.PlayerAt(new Vector3(0, -3, 0));
+        w.PlayerBody.Velocity = Vector2.Zero;
+        rebuild.RebuildEnemy();
+        w.Step();
+        Assert.True(bat.SceneObject.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0, 4, 0), bat.Transform.Position);
+        Assert.True(bat.isIdle);
+    }
+
+    [Fact]
     public void A_ghost_glides_to_where_the_player_was_and_does_not_follow_a_player_who_moves()
     {
         using var w = new EnemyWorld();
