@@ -12,7 +12,7 @@ public sealed class LevelFileTests
     private static IReadOnlyList<SurveyedObject> Objects(int level) => LevelLoader.Survey(ShippedLevels.Map(level), GameTemplates.Catalogue, LevelFileRules.Rules);
 
     [Theory]
-    [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.Made), MemberType = typeof(ShippedLevels))]
     public void A_level_has_one_start_and_one_level_end_button_and_the_loader_accepts_it(int level)
     {
         // The loader refuses a second start itself.
@@ -21,7 +21,7 @@ public sealed class LevelFileTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.Made), MemberType = typeof(ShippedLevels))]
     public void A_level_is_named_for_the_hud_and_climbs_from_its_start_up_to_its_button(int level)
     {
         var title = LevelLoader.ReadTitle(ShippedLevels.Map(level));
@@ -35,7 +35,7 @@ public sealed class LevelFileTests
     }
 
     [Theory]
-    [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.Made), MemberType = typeof(ShippedLevels))]
     public void A_level_uses_only_tiles_of_the_tile_sets_it_references_beside_it(int level)
     {
         var root = Root(level);

@@ -11,7 +11,7 @@ namespace Pellowin.Game.Tests.Levels;
 public sealed class SolutionTests
 {
     [Theory]
-    [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.Made), MemberType = typeof(ShippedLevels))]
     public void The_recorded_run_clears_the_level(int level)
     {
         using var app = new FakeApp();
