@@ -21,12 +21,9 @@ if (args.Length > 0 && args[0] == "quick-traps")
 }
 if (args.Length > 0 && args[0] == "quick-flyers")
 {
-    foreach (var worldStep in new[] { true, false })
-    {
-        var flyers = FlyerCrowd.Build();
-        flyers.Physics.Enabled = worldStep;
-        Measure(flyers, $"world step {(worldStep ? "on " : "off")}", $", enemies awake {FlyerCrowd.Active(flyers)}");
-    }
+    // Only with the world step: the crowd's shots end through the physics, without it they pile up.
+    var flyers = FlyerCrowd.Build();
+    Measure(flyers, "world step on ", $", enemies awake {FlyerCrowd.Active(flyers)}");
     return;
 }
 if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers")
