@@ -1,15 +1,22 @@
 using System.Globalization;
-using Pellowin.Engine;
+using Pellowin.Sim;
 
 namespace Pellowin.Solver;
 
 /// <summary>
-/// How far each tap of a recorded run may move, earlier and later with the rest kept, before the
-/// run stops clearing: taps with no margin mark the jumps a player must time most exactly.
+/// How exactly each jump of a recorded run must be timed: how far its taps may move together,
+/// earlier and later, with the jumps before it kept, before the jump does worse than the recorded
+/// one. Taps closer together than <see cref="JumpGap"/> (a double jump) move as one. The jumps
+/// after it are left out, since they were timed for the recorded landing, not for a shifted one;
+/// the jump is judged as the search judges a candidate, over <see cref="Search.Horizon"/>.
+/// A jump with no margin is one a player must time to the frame.
 /// </summary>
 public static class Margins
 {
-    public static readonly int[] ShiftFrames = [2, 4, 6];
+    public static readonly int[] ShiftFrames = [1, 2, 3, 4, 6, 8];
+
+    /// <summary>Taps closer than this belong to one jump.</summary>
+    public const double JumpGap = 0.55;
 
     public sealed record TapMargin(string Line, int Early, int Late)
     {
@@ -18,27 +25,57 @@ public static class Margins
 
     public static List<TapMargin> Measure(Trial trial, string solutionFile)
     {
-        var events = File.ReadAllLines(solutionFile).Where(l => l.Length > 0 && !l.StartsWith('#')).ToList();
+        var taps = File.ReadAllLines(solutionFile).Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.Split(' ', 2)).Select(p => (Time: Time(p[0]), Action: p[1])).OrderBy(t => t.Time).ToList();
         var margins = new List<TapMargin>();
-        for (var i = 0; i < events.Count; i++)
-            margins.Add(new TapMargin(events[i], Reach(trial, solutionFile, events, i, -1), Reach(trial, solutionFile, events, i, 1)));
+        var start = 0;
+        while (start < taps.Count)
+        {
+            var end = start + 1;
+            while (end < taps.Count && taps[end].Time - taps[end - 1].Time < JumpGap) end++;
+            var before = taps.Take(start).ToList();
+            var jump = taps.Skip(start).Take(end - start).ToList();
+            var recorded = Run(trial, before, jump, 0);
+            margins.Add(new TapMargin(Search.Line(jump[0].Time, jump[0].Action),
+                Reach(trial, before, jump, recorded, -1), Reach(trial, before, jump, recorded, 1)));
+            start = end;
+        }
         return margins;
     }
 
-    private static int Reach(Trial trial, string solutionFile, List<string> events, int index, int sign)
+    private static int Reach(Trial trial, List<(double Time, string Action)> before, List<(double Time, string Action)> jump, Outcome recorded, int sign)
     {
         var ok = 0;
         foreach (var f in ShiftFrames)
         {
-            var moved = events.ToList();
-            var parts = moved[index].Split(' ', 2);
-            moved[index] = Search.Line(Time(parts[0]) + sign * f / 60.0, parts[1]);
-            var replay = InputScript.Parse(moved.OrderBy(l => Time(l.Split(' ')[0])), solutionFile);
-            if (!trial.Run(replay, replay[^1].Time + 10).Finished) break;
+            if (jump[0].Time + sign * f / 60.0 <= 0 || !AsGood(Run(trial, before, jump, sign * f), recorded)) break;
             ok = f;
         }
         return ok;
     }
+
+    /// <summary>The run up to the jump shifted by <paramref name="frames"/>, and a while after it.</summary>
+    private static Outcome Run(Trial trial, List<(double Time, string Action)> before, List<(double Time, string Action)> jump, int frames)
+    {
+        var moved = jump.Select(t => (t.Time + frames / 60.0, t.Action)).ToList();
+        return trial.Run(Search.Events([.. before, .. moved]), jump[^1].Time + Search.Horizon);
+    }
+
+    /// <summary>
+    /// The same ledge or a higher one, and alive if the recorded jump lived: a landing a little to
+    /// one side, or a wall touched on the way, is the same jump to a player.
+    /// </summary>
+    private static bool AsGood(Outcome shifted, Outcome recorded)
+    {
+        if (recorded.Finished) return shifted.Finished;
+        if (shifted.DeathTime is not null && recorded.DeathTime is null) return false;
+        return Ledge(shifted) >= Ledge(recorded);
+    }
+
+    private static double Ledge(Outcome o) => Math.Floor(o.BestFloorY + WallSlack);
+
+    /// <summary>A wall clung to counts a little below the ground beside it; this takes it back.</summary>
+    private const float WallSlack = 0.6f;
 
     private static double Time(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }
