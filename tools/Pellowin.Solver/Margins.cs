@@ -8,7 +8,7 @@ namespace Pellowin.Solver;
 /// earlier and later, with the jumps before it kept, before the jump does worse than the recorded
 /// one. Taps closer together than <see cref="JumpGap"/> (a double jump) move as one. The jumps
 /// after it are left out, since they were timed for the recorded landing, not for a shifted one;
-/// the jump is judged as the search judges a candidate, over <see cref="Search.Horizon"/>.
+/// the jump is judged by where it leads within <see cref="Search.Horizon"/>.
 /// A jump with no margin is one a player must time to the frame.
 /// </summary>
 public static class Margins
