@@ -14,7 +14,7 @@ public sealed class TestRoomTests
     [Theory]
     // room, seconds played, active objects of the report at the end, lives left (of 5), sounds that show them at work
     [InlineData("turrets", 14, "Bakung=0 Yero=0 Plant=1", 4, "bakungShot plantShot kickEnemy")]
-    [InlineData("shooters", 17, "Velo=0 Bee=1 Fish=1", 4, "veloShot beeShot fishLay kickEnemy")]
+    [InlineData("shooters", 12, "Velo=0 Bee=1 Fish=1", 4, "veloShot beeShot fishLay kickEnemy")]
     [InlineData("flyers", 11, "Bat=1 Ghost=0", 4, "ghostGlide batFlap kickEnemy")]
     [InlineData("flyspike", 9, "FlySpike=1", 4, "flySpikeLand")]
     [InlineData("hoppers", 12, "Jumpies=0 FatBird=1", 4, "kickEnemy fatBirdLand")]

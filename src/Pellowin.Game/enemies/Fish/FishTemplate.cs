@@ -7,7 +7,8 @@ namespace Pellowin.Game;
 /// <summary>
 /// The fish and its egg. Its trigger body carries a <see cref="VsPlayer"/>, so it can be stomped.
 /// The egg sinks under a light gravity that its drag, drawn when it is laid, slows further.
-/// The fish's wrap points are world places: its levels span x from -9 to 13 or wider.
+/// Its wrap points are world places beyond a level's walls (x -6 to 6): it swims in from behind
+/// the right wall and out behind the left one, through both, as its body is a trigger.
 /// </summary>
 public sealed class FishTemplate : ITemplateProvider
 {
