@@ -12,7 +12,9 @@ using Pellowin.Engine;
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-traps   the same for forty moving traps and carriers, the player riding one
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-flyers  the same for fifty turrets, shooters, flyers and hoppers
 //
-// "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look.
+// "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look; a number
+// after the mode sets how many frames it measures (more for a profiler to sample).
+var frames = args.Length > 1 && int.TryParse(args[1], out var asked) && asked > 0 ? asked : 3000;
 if (args.Length > 0 && args[0] == "quick-traps")
 {
     var traps = TrapCrowd.Build();
@@ -50,10 +52,9 @@ if (args.Length > 0 && args[0] is "quick" or "quick-enemies" or "quick-launchers
 var config = DefaultConfig.Instance.AddJob(Job.ShortRun.WithWarmupCount(3).WithIterationCount(8).WithId("Short"));
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args, config);
 
-static void Measure(Runtime runtime, string name, string counts)
+void Measure(Runtime runtime, string name, string counts)
 {
     for (var i = 0; i < 120; i++) runtime.Step();
-    const int frames = 3000;
     using var sampler = new AllocationSampler();
     var before = GC.GetAllocatedBytesForCurrentThread();
     var clock = Stopwatch.StartNew();
@@ -64,6 +65,6 @@ static void Measure(Runtime runtime, string name, string counts)
         Console.WriteLine($"  allocation ticks: {ticks} x {type}");
     var awake = 0;
     foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
-    Console.WriteLine($"  awake bodies {awake}, contacts {runtime.Physics.Native.ContactCount}{counts}");
+    Console.WriteLine($"  awake bodies {awake} of {runtime.Physics.Native.BodyList.Count}, contacts {runtime.Physics.Native.ContactCount}, objects {runtime.Objects.Count}, sequences {runtime.Sequences.Count}{counts}");
     Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame, {(double)bytes / frames:F1} bytes/frame");
 }

@@ -39,6 +39,9 @@ public abstract partial class Collider
 
     internal Body? Host => _host;
 
+    /// <summary>A trigger with shapes on a static body: what a solid kinematic body must look for itself (see <see cref="KinematicOverlaps"/>).</summary>
+    internal bool IsStaticTrigger => _isTrigger && _fixtures.Count > 0 && _host is { BodyType: nkast.Aether.Physics2D.Dynamics.BodyType.Static };
+
     /// <summary>
     /// Triggers are solid fixtures to Aether whose contacts the world switches off before every
     /// solve (<see cref="PhysicsWorld"/>): Aether then finds their overlaps with its ordinary,

@@ -64,6 +64,7 @@ internal sealed class ContactDispatcher
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<long> _dirty = new();
     private readonly List<long> _kinematic = new();
+    /// <summary>Trigger pairs begun and not ended, by key: their stays go out in this order.</summary>
     private readonly List<long> _liveTriggers = new();
     private readonly List<long> _scratch = new();
     private readonly List<Event> _events = new();
@@ -138,6 +139,8 @@ internal sealed class ContactDispatcher
             pair.Kinematic = true;
             _kinematic.Add(key);
         }
+        // An overlap already reported that goes on as it was changes nothing (a feeler on its ground).
+        else if (pair.Reported && pair.Trigger == (a.IsTrigger || b.IsTrigger)) return;
         MarkDirty(ref pair, key);
     }
 
@@ -158,10 +161,10 @@ internal sealed class ContactDispatcher
         (pair.VelocityA, pair.VelocityB) = flip ? (seenB, seenA) : (seenA, seenB);
     }
 
-    public void Dispatch(World world, List<PhysicsBody> bodies)
+    public void Dispatch(World world, List<PhysicsBody> bodies, bool staticTriggers)
     {
         _step++;
-        _overlaps.Find(world, bodies, _overlapping);
+        _overlaps.Find(world, bodies, staticTriggers, _overlapping);
         for (var i = 0; i < _kinematic.Count; i++)
         {
             // Kinematic overlaps are measured afresh each step: one not seen this step has ended.
@@ -170,11 +173,12 @@ internal sealed class ContactDispatcher
         }
         Compare();
         if (_events.Count == 0) return;
-        _events.Sort();
         _usedCollisions = 0;
-        for (var i = 0; i < _events.Count; i++)
+        // Reactions may start new pairs, which wait in the dirty list: the events stay as they are.
+        var events = CollectionsMarshal.AsSpan(_events);
+        for (var i = 0; i < events.Length; i++)
         {
-            var e = _events[i];
+            ref readonly var e = ref events[i];
             Deliver(e, sideA: true);
             Deliver(e, sideA: false);
         }
@@ -203,18 +207,20 @@ internal sealed class ContactDispatcher
             {
                 _events.Add(new Event(pair.Trigger ? Kind.TriggerEnd : Kind.CollisionEnd, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity, pair.VelocityA, pair.VelocityB));
                 pair.Reported = false;
-                if (pair.Trigger) _liveTriggers.Remove(key);
+                if (pair.Trigger) Unlist(_liveTriggers, key);
             }
             if (touching && !pair.Reported)
             {
                 pair.Reported = true;
                 pair.Trigger = trigger;
                 pair.BeganStep = _step;
-                if (trigger) _liveTriggers.Add(key);
+                if (trigger) _liveTriggers.Insert(~_liveTriggers.BinarySearch(key), key);
                 _events.Add(new Event(trigger ? Kind.TriggerBegin : Kind.CollisionBegin, key, pair.A, pair.B, pair.Normal, pair.Point, pair.RelativeVelocity, pair.VelocityA, pair.VelocityB));
             }
             if (!touching) _pairs.Remove(key);
         }
+        // Ends and begins by kind and pair; the stays come last, already in pair order.
+        if (_events.Count > 1) _events.Sort();
         foreach (var key in _liveTriggers)
         {
             ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
@@ -234,9 +240,15 @@ internal sealed class ContactDispatcher
             _pairs.Remove(key);
             _dirty.Remove(key);
             _kinematic.Remove(key);
-            _liveTriggers.Remove(key);
+            Unlist(_liveTriggers, key);
         }
         _scratch.Clear();
+    }
+
+    private static void Unlist(List<long> sorted, long key)
+    {
+        var at = sorted.BinarySearch(key);
+        if (at >= 0) sorted.RemoveAt(at);
     }
 
     private Collision NextCollision(Collider own, Collider other, in Event e, bool sideA)

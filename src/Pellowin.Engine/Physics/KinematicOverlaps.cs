@@ -13,17 +13,23 @@ namespace Pellowin.Engine;
 /// trigger, must still be noticed, as in Unity. After each step this finds those overlaps itself:
 /// every kinematic body's fixtures are looked up in the broad phase, pairs with a trigger on
 /// either side and no dynamic body are tested with Aether's own (allocation-free) manifolds.
+/// A solid kinematic fixture can only meet a trigger: one on a kinematic body finds it from its
+/// own side, so the solid one looks only for static triggers, and not at all while there are none
+/// (a crowd of walkers on plain ground). Two kinematic triggers are tested from the side whose
+/// collider came first.
 /// </summary>
 internal sealed class KinematicOverlaps
 {
     private readonly QueryReportFixtureDelegate _query;
     private Action<Collider, Collider>? _report;
     private Fixture _own = null!;
+    private Collider _ownCollider = null!;
     private AetherTransform _ownTransform;
 
     public KinematicOverlaps() => _query = Report;
 
-    public void Find(World world, List<PhysicsBody> bodies, Action<Collider, Collider> touching)
+    /// <param name="staticTriggers">Whether any trigger sits on a static body now.</param>
+    public void Find(World world, List<PhysicsBody> bodies, bool staticTriggers, Action<Collider, Collider> touching)
     {
         _report = touching;
         for (var i = 0; i < bodies.Count; i++)
@@ -33,8 +39,9 @@ internal sealed class KinematicOverlaps
             body.GetTransform(out _ownTransform);
             foreach (var fixture in body.FixtureList)
             {
-                if (fixture.Tag is not Collider) continue;
+                if (fixture.Tag is not Collider collider || (!collider.IsTrigger && !staticTriggers)) continue;
                 _own = fixture;
+                _ownCollider = collider;
                 for (var child = 0; child < fixture.ProxyCount; child++)
                 {
                     // From the shape as it is now: the box a fixture reports is not kept current for kinematic bodies.
@@ -44,15 +51,21 @@ internal sealed class KinematicOverlaps
             }
         }
         _own = null!;
+        _ownCollider = null!;
         _report = null;
     }
 
     private bool Report(Fixture other)
     {
         var own = _own;
-        if (other.Body == own.Body || other.Body.BodyType == AetherBodyType.Dynamic) return true;
-        if (other.Tag is not Collider otherCollider || own.Tag is not Collider ownCollider) return true;
-        if (!ownCollider.IsTrigger && !otherCollider.IsTrigger) return true;
+        var otherType = other.Body.BodyType;
+        if (other.Body == own.Body || otherType == AetherBodyType.Dynamic || other.Tag is not Collider otherCollider) return true;
+        var ownCollider = _ownCollider;
+        if (ownCollider.IsTrigger)
+        {
+            if (otherType == AetherBodyType.Kinematic && otherCollider.IsTrigger && otherCollider.Id < ownCollider.Id) return true;
+        }
+        else if (!otherCollider.IsTrigger || otherType != AetherBodyType.Static) return true;
         if ((own.CollisionCategories & other.CollidesWith) == 0 || (own.CollidesWith & other.CollisionCategories) == 0) return true;
         other.Body.GetTransform(out var otherTransform);
         if (Overlap(own.Shape, ref _ownTransform, other.Shape, ref otherTransform)) _report!(ownCollider, otherCollider);

@@ -142,14 +142,20 @@ public sealed partial class PhysicsWorld
         }
         var gravity = Gravity;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Push(dt, gravity);
-        for (var i = 0; i < _colliders.Count; i++) _colliders[i].Sync();
+        var staticTriggers = false;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            collider.Sync();
+            staticTriggers |= collider.IsStaticTrigger;
+        }
         HostsDirty = false;
         for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeginRide();
         if (Enabled && _native is not null) _native.Step(dt, ref _iterations);
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].EndRide();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Pull();
-        if (_native is not null) Contacts.Dispatch(_native, _bodies);
+        if (_native is not null) Contacts.Dispatch(_native, _bodies, staticTriggers);
     }
 
     private void Reset()
