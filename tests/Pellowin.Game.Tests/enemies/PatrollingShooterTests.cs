@@ -130,26 +130,21 @@ public sealed class PatrollingShooterTests
     public void A_bee_over_the_player_stings_once_every_two_seconds_and_the_sting_breaks_on_the_ground()
     {
         using var w = new EnemyWorld();
-        w.PlayerAt(new Vector3(0, 0, 0));
-        w.Ground(new Vector3(4, 1, 0), new Vector2(8, 1)); // ground the stings fall on, beside the player
-        var beeObject = w.Place(BeeTemplate.Bee, new Vector3(0, 4, 0));
-        beeObject.GetComponent<Bee>()!.speed = 0f;
+        var lives = w.Lives;
+        w.PlayerAt(new Vector3(0, -3, 0));
+        w.Ground(new Vector3(0, 0, 0), new Vector2(4, 1)); // a floor between the bee and the player
+        w.Place(BeeTemplate.Bee, new Vector3(0, 3, 0)).GetComponent<Bee>()!.speed = 0f;
         var heard = new List<int>();
-        var count = 0;
         for (var frame = 1; frame <= 5 * 60; frame++)
         {
+            var before = w.Sounds.Count(s => s == BeeTemplate.ShotSound);
             w.Step();
-            var now = w.Sounds.Count(s => s == BeeTemplate.ShotSound);
-            if (now > count) heard.Add(frame);
-            count = now;
-            if (frame == 60) w.PlayerAt(new Vector3(4, 0, 0)); // now the bee is over the ground, not the player
-            if (frame == 61) beeObject.Transform.Position = new Vector3(4, 4, 0);
-            if (frame == 62) w.PlayerAt(new Vector3(4, -3, 0));
+            if (w.Sounds.Count(s => s == BeeTemplate.ShotSound) > before) heard.Add(frame);
         }
-        Assert.True(heard.Count >= 2, $"{heard.Count} stings");
-        for (var i = 1; i < heard.Count; i++) Assert.InRange(heard[i] - heard[i - 1], 2 * 60, 2 * 60 + 30);
+        Assert.Equal(3, heard.Count); // at about 0, 2 and 4 s
+        for (var i = 1; i < heard.Count; i++) Assert.InRange(heard[i] - heard[i - 1], 2 * 60, 2 * 60 + 2);
         Assert.NotEmpty(w.Copies("BeePiece0"));
-        Assert.Equal(5, w.Lives); // every sting broke on the ground above the player
+        Assert.Equal(lives, w.Lives); // every sting broke on the floor
     }
 
     [Fact]
