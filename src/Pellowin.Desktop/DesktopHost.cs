@@ -174,6 +174,7 @@ public sealed class DesktopHost
                 SaveScreenshot(path);
             }
             if (_options.QuitAfter is { } quitAfter && elapsed >= quitAfter) break;
+            if (_options.QuitFrame is { } quitFrame && _runtime.Time.Frame >= quitFrame) break;
         }
     }
 

@@ -24,6 +24,8 @@ public sealed class DesktopOptions
     /// <summary>Game frame to save the screenshot at instead, so a recorded run is caught at the same moment however fast the window draws.</summary>
     public long? ScreenshotFrame { get; private set; }
     public double? QuitAfter { get; private set; }
+    /// <summary>Game frame to close at instead, so a run ends at the same moment of the game however slowly the window starts and draws.</summary>
+    public long? QuitFrame { get; private set; }
     public bool Demo { get; private set; }
     public int StressSprites { get; private set; }
     public bool Debug { get; private set; }
@@ -33,7 +35,7 @@ public sealed class DesktopOptions
     public const string Usage =
         "usage: Pellowin.Desktop [--scene NAME|INDEX] [--level-file PATH [--watch]] [--seed N] [--data-dir DIR] [--cache-dir DIR]\n" +
         "       [--setting KEY=VALUE]... [--input FILE] [--mute] [--window WxH] [--fullscreen] [--max-fps N]\n" +
-        "       [--screenshot PATH [--screenshot-after SECONDS | --screenshot-frame N]] [--quit-after SECONDS] [--debug] [--demo] [--stress-sprites N]";
+        "       [--screenshot PATH [--screenshot-after SECONDS | --screenshot-frame N]] [--quit-after SECONDS | --quit-frame N] [--debug] [--demo] [--stress-sprites N]";
 
     /// <summary>Reads the arguments; a bad one gives a one-line message instead.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -78,6 +80,7 @@ public sealed class DesktopOptions
                     case "--screenshot-after": options.ScreenshotAfter = Seconds(Value(), name); break;
                     case "--screenshot-frame": options.ScreenshotFrame = NonNegative(Value(), name); break;
                     case "--quit-after": options.QuitAfter = Seconds(Value(), name); break;
+                    case "--quit-frame": options.QuitFrame = NonNegative(Value(), name); break;
                     case "--demo": options.Demo = true; break;
                     case "--stress-sprites": options.StressSprites = NonNegative(Value(), name); break;
                     case "--debug": options.Debug = true; break;

@@ -7,7 +7,7 @@ public sealed class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(["--scene", "Home", "--seed", "7", "--data-dir", "/d", "--cache-dir", "/c", "--setting", "appURL=https://x/y?a=b",
             "--mute", "--window", "720x1280", "--screenshot", "s.png", "--screenshot-after", "2.5", "--quit-after", "3", "--stress-sprites", "200", "--max-fps", "0",
-            "--input", "run.solution", "--screenshot-frame", "600", "--level-file", "my.tmx", "--watch"], out var error);
+            "--input", "run.solution", "--screenshot-frame", "600", "--quit-frame", "270", "--level-file", "my.tmx", "--watch"], out var error);
         Assert.Null(error);
         Assert.Equal(("Home", 7UL, "/d", "/c"), (o.Scene, o.Seed, o.DataDir, o.CacheDir));
         Assert.Equal("https://x/y?a=b", o.Settings["appURL"]);
@@ -15,7 +15,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(("s.png", 2.5, 3.0), (o.ScreenshotPath, o.ScreenshotAfter, o.QuitAfter));
         Assert.Equal((200, 0), (o.StressSprites, o.MaxFps));
-        Assert.Equal(("run.solution", 600L), (o.InputFile, o.ScreenshotFrame));
+        Assert.Equal(("run.solution", 600L, 270L), (o.InputFile, o.ScreenshotFrame, o.QuitFrame));
         Assert.Equal(("my.tmx", true), (o.LevelFile, o.Watch));
     }
 
@@ -39,6 +39,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--quit-after -2", "--quit-after wants seconds, zero or more")]
     [InlineData("--screenshot-after NaN", "--screenshot-after wants seconds, zero or more")]
     [InlineData("--screenshot-frame -1", "--screenshot-frame wants a whole number, zero or more")]
+    [InlineData("--quit-frame soon", "--quit-frame wants a whole number, zero or more")]
     [InlineData("--input", "--input needs a value")]
     [InlineData("--fly", "unknown option '--fly'")]
     [InlineData("--watch", "--watch needs --level-file PATH, the file to watch")]

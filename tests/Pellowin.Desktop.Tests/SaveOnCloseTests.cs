@@ -37,8 +37,9 @@ public sealed class SaveOnCloseTests : IDisposable
         var long_ago = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         File.SetLastWriteTimeUtc(save, long_ago);
 
-        // The boot screen reads the save after 1 s and opens Home after 3 s.
-        var run = DesktopProgram.RunUnderXvfb(xvfbRun, "--data-dir", data, "--cache-dir", Path.Combine(_folder, "cache"), "--quit-after", "4.5");
+        // The boot screen reads the save after 1 s of game time and opens Home after 3 s. The close
+        // is counted in game frames too: a window slow to start on a busy machine still reaches Home.
+        var run = DesktopProgram.RunUnderXvfb(xvfbRun, "--data-dir", data, "--cache-dir", Path.Combine(_folder, "cache"), "--quit-frame", "270");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Output}");
         Assert.DoesNotContain("Closed before the save was read", run.Output);
