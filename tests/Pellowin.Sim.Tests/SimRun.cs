@@ -10,10 +10,14 @@ internal sealed record SimRun(int Exit, string Stdout, string Stderr)
     /// <summary>Runs with fresh data and cache directories so no save of the machine leaks in.</summary>
     public static SimRun Start(params string[] args) => StartIn(Guid.NewGuid().ToString("N"), args);
 
-    /// <summary>Runs with fresh, empty directories at a path of its own name, for runs whose reports are compared (the log names the path).</summary>
+    /// <summary>
+    /// Runs with fresh, empty directories at a path of its own name, for runs whose reports are
+    /// compared (the log names the path). The name is this test process's own, so a second suite
+    /// running on the machine at the same time never deletes the directories under a run.
+    /// </summary>
     public static SimRun StartIn(string name, params string[] args)
     {
-        var root = Path.Combine(Path.GetTempPath(), "pellowin-sim-tests", name);
+        var root = Path.Combine(Path.GetTempPath(), "pellowin-sim-tests", $"{name}-{Environment.ProcessId}");
         if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
         var all = new List<string> { "--data-dir", Path.Combine(root, "data"), "--cache-dir", Path.Combine(root, "cache") };
         all.AddRange(args);

@@ -39,14 +39,21 @@ internal sealed class VersionServer : IDisposable
 
     public int Requests => Volatile.Read(ref _requests);
 
+    /// <summary>
+    /// A port of this machine held for the whole test run and never listened on: a connection to
+    /// it is refused at once. A port merely found free could be taken by another program, a
+    /// second test suite say, before the test connects.
+    /// </summary>
+    private static readonly Socket Unheard = HoldPort();
+
     /// <summary>An address on this machine where nothing listens.</summary>
-    public static string Nowhere()
+    public static string Nowhere() => $"http://127.0.0.1:{((IPEndPoint)Unheard.LocalEndPoint!).Port}/version.json";
+
+    private static Socket HoldPort()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return $"http://127.0.0.1:{port}/version.json";
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
     }
 
     private async Task Serve()
