@@ -6,7 +6,7 @@ namespace Pellowin.Solver;
 /// <summary>
 /// How exactly each jump of a recorded run must be timed: how far its taps may move together,
 /// earlier and later, with the jumps before it kept, before the jump does worse than the recorded
-/// one. Taps closer together than <see cref="JumpGap"/> (a double jump) move as one. The jumps
+/// one. A tap and the next one within <see cref="JumpGap"/> (a double jump) move as one. The jumps
 /// after it are left out, since they were timed for the recorded landing, not for a shifted one;
 /// the jump is judged by where it leads within <see cref="Search.Horizon"/>.
 /// A jump with no margin is one a player must time to the frame.
@@ -32,7 +32,7 @@ public static class Margins
         while (start < taps.Count)
         {
             var end = start + 1;
-            while (end < taps.Count && taps[end].Time - taps[end - 1].Time < JumpGap) end++;
+            if (end < taps.Count && taps[end].Time - taps[start].Time < JumpGap) end++;
             var before = taps.Take(start).ToList();
             var jump = taps.Skip(start).Take(end - start).ToList();
             var recorded = Run(trial, before, jump, 0);
@@ -63,19 +63,17 @@ public static class Margins
 
     /// <summary>
     /// The same ledge or a higher one, and alive if the recorded jump lived: a landing a little to
-    /// one side, or a wall touched on the way, is the same jump to a player.
+    /// one side, or a wall left a little lower, is the same jump to a player.
     /// </summary>
     private static bool AsGood(Outcome shifted, Outcome recorded)
     {
         if (recorded.Finished) return shifted.Finished;
         if (shifted.DeathTime is not null && recorded.DeathTime is null) return false;
-        return Ledge(shifted) >= Ledge(recorded);
+        return shifted.BestFloorY >= recorded.BestFloorY - Slack;
     }
 
-    private static double Ledge(Outcome o) => Math.Floor(o.BestFloorY + WallSlack);
-
-    /// <summary>A wall clung to counts a little below the ground beside it; this takes it back.</summary>
-    private const float WallSlack = 0.6f;
+    /// <summary>Less than the rise from one ledge to the next: a wall left a little lower is still the same climb.</summary>
+    private const float Slack = 1f;
 
     private static double Time(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 }
