@@ -27,6 +27,12 @@ public abstract partial class Collider
     private Body? _host;
     private Body? _ownStatic;
     private readonly List<Fixture> _fixtures = new();
+    // The fixtures last taken off, kept on the side with the placement they were built for: a walker
+    // that turns back, or a trap that switches its collider on again, puts them back instead of
+    // building (and allocating) the same shapes anew. Any change of a setting drops them.
+    private readonly List<Fixture> _spare = new();
+    private Affine2 _sparePlaced;
+    private readonly List<Fixture> _reusing = new();
     private readonly List<Shape> _shapeScratch = new();
     private Affine2 _placed;
     private int _seenVersion = -1, _seenBodyVersion = -1;
@@ -58,13 +64,14 @@ public abstract partial class Collider
 
     private protected void ShapeChanged()
     {
+        _spare.Clear();
         if (Connected) BuildFixtures();
         else _dormantStale = true;
     }
 
     private void EnabledChanged()
     {
-        if (Connected) BuildFixtures();
+        if (Connected) BuildFixtures(reuse: true);
         else _dormantStale = true;
     }
 
@@ -175,9 +182,19 @@ public abstract partial class Collider
         return world.IntoFrame(position, angle);
     }
 
-    private void BuildFixtures()
+    /// <param name="reuse">Only the placement or the switch changed: the spare fixtures serve if they fit.</param>
+    private void BuildFixtures(bool reuse = false)
     {
-        DestroyFixtures();
+        if (reuse && _enabled && _host is not null && _spare.Count > 0 && _spare[0].Body is null)
+        {
+            var place = Placement();
+            if (place.Near(_sparePlaced))
+            {
+                PutSpareBack();
+                return;
+            }
+        }
+        DestroyFixtures(keep: reuse);
         if (_host is null) return;
         if (_ownStatic is not null) MoveOwnStatic();
         _placed = Placement();
@@ -211,17 +228,52 @@ public abstract partial class Collider
         _body?.FixturesChanged();
     }
 
-    private void DestroyFixtures()
+    /// <param name="keep">Keeps the fixtures taken off as the spare set, in place of the one before.</param>
+    private void DestroyFixtures(bool keep = false)
     {
+        if (!keep) _spare.Clear();
         if (_fixtures.Count == 0) return;
         var host = _fixtures[0].Body;
+        var removed = false;
         if (host is not null)
         {
             PhysicsWorld.WakeTouching(host);
             if (host.World is not null)
+            {
                 foreach (var fixture in _fixtures) host.Remove(fixture);
+                removed = true;
+            }
+        }
+        if (keep && removed)
+        {
+            _spare.Clear();
+            _spare.AddRange(_fixtures);
+            _sparePlaced = _placed;
         }
         _fixtures.Clear();
+        _body?.FixturesChanged();
+    }
+
+    /// <summary>Swaps the spare fixtures in for the present ones (which become the spare), as a fresh build at the spare's placement would.</summary>
+    private void PutSpareBack()
+    {
+        var host = _host!;
+        var placed = _sparePlaced;
+        _reusing.AddRange(_spare);
+        _spare.Clear();
+        DestroyFixtures(keep: true);
+        if (_ownStatic is not null) MoveOwnStatic();
+        _placed = placed;
+        _seenVersion = Transform.Version;
+        _seenBodyVersion = _body?.Transform.Version ?? -1;
+        foreach (var fixture in _reusing)
+        {
+            host.Add(fixture);
+            _fixtures.Add(fixture);
+        }
+        _reusing.Clear();
+        ApplyFilter();
+        host.Awake = true;
         _body?.FixturesChanged();
     }
 
@@ -278,7 +330,7 @@ public abstract partial class Collider
         if (moved)
         {
             var place = Placement();
-            if (!place.Near(_placed)) BuildFixtures();
+            if (!place.Near(_placed)) BuildFixtures(reuse: true);
             else if (_ownStatic is not null) MoveOwnStatic();
             _seenVersion = t.Version;
             _seenBodyVersion = bodyVersion;
