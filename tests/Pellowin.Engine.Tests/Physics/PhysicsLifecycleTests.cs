@@ -93,6 +93,58 @@ public class PhysicsLifecycleTests
         Assert.Equal(3f, box.Transform.Position.X, 2);
     }
 
+    [Theory]
+    [InlineData("unchanged", 0.5f)]
+    [InlineData("grown", 1f)]
+    [InlineData("moved", 0.5f)]
+    public void A_collider_switched_off_and_on_meets_the_world_with_the_settings_it_has_then(string change, float restingY)
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, new Vector2(0, -0.5f), new Vector2(20, 1));
+        var (box, _) = BoxBody(runtime, new Vector2(0, 0.5f), Vector2.One);
+        var collider = box.GetComponent<BoxCollider>()!;
+        Steps(runtime, 10);
+
+        // Twice, so a set of fixtures put aside by the first switch is taken up by the second.
+        for (var i = 0; i < 2; i++)
+        {
+            collider.Enabled = false;
+            Steps(runtime, 3);
+            if (change == "grown") collider.Size = new Vector2(1 + i, 1 + i);
+            if (change == "moved") box.Transform.Position = new Vector3(3 * (i + 1), 2, 0);
+            collider.Enabled = true;
+            Steps(runtime, 90);
+        }
+
+        Assert.Equal(restingY, box.Transform.Position.Y, 1);
+        Assert.Equal(change == "moved" ? 6f : 0f, box.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void A_shape_off_centre_follows_its_object_turning_about_y_and_back()
+    {
+        var runtime = NewRuntime();
+        var zone = new SceneObject("zone");
+        zone.Transform.Position = new Vector3(1, 0, 0);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.5f, 0.5f) });
+        runtime.AddRoot(zone);
+        var (walker, _) = BoxBody(runtime, Vector2.Zero, new Vector2(0.5f, 0.5f), "walker", BodyType.Kinematic);
+        walker.GetComponent<BoxCollider>()!.Offset = new Vector2(1, 0);
+        var log = walker.AddComponent(new ContactLog());
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
+        var seen = new List<bool>();
+        foreach (var rotation in new[] { Quaternion.Identity, turned, Quaternion.Identity, turned, Quaternion.Identity })
+        {
+            walker.Transform.Rotation = rotation;
+            Steps(runtime, 2);
+            seen.Add(log.Journal.Count > 0 && log.Journal[^1] != "tend:zone");
+        }
+
+        Assert.Equal(new[] { true, false, true, false, true }, seen);
+        Assert.Equal(3, log.Count("tbegin:zone"));
+    }
+
     [Fact]
     public void A_scene_change_leaves_nothing_of_the_old_scene_in_the_world()
     {
