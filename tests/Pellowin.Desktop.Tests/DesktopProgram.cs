@@ -7,14 +7,15 @@ namespace Pellowin.Desktop.Tests;
 internal static class DesktopProgram
 {
     /// <summary>The one line said when there is no way to make a display here.</summary>
-    public const string NoDisplayLine = "Desktop smoke test: no display can be made here (xvfb-run not found), the window is not tested";
+    public const string NoDisplayLine = "Desktop smoke test: no display can be made here (Xvfb not found), the window is not tested";
 
-    public static string? XvfbRun()
+    /// <summary>The virtual X server program, if this machine has one.</summary>
+    public static string? Xvfb()
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
             if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, "xvfb-run");
+            var candidate = Path.Combine(dir, "Xvfb");
             if (File.Exists(candidate)) return candidate;
         }
         return null;
@@ -34,9 +35,12 @@ internal static class DesktopProgram
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>Runs the program under a fresh virtual screen, giving up after a minute.</summary>
-    public static Result RunUnderXvfb(string xvfbRun, params string[] arguments)
-        => Run(xvfbRun, new[] { "-a", "-s", "-screen 0 1024x1280x24", "dotnet", Assembly() }.Concat(arguments), display: null);
+    /// <summary>Runs the program on a virtual screen of its own, giving up after a minute.</summary>
+    public static Result RunUnderXvfb(string xvfb, params string[] arguments)
+    {
+        using var screen = VirtualScreen.Start(xvfb, "1024x1280x24");
+        return RunOn(screen.Display, arguments);
+    }
 
     /// <summary>Runs the program on the display named (empty: none at all), giving up after a minute.</summary>
     public static Result RunOn(string display, params string[] arguments) => Run("dotnet", arguments.Prepend(Assembly()), display);

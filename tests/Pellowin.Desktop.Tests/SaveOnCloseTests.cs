@@ -26,7 +26,7 @@ public sealed class SaveOnCloseTests : IDisposable
     [Fact]
     public void A_window_closed_on_the_home_screen_saves_the_progress_read_at_boot()
     {
-        if (DesktopProgram.XvfbRun() is not { } xvfbRun)
+        if (DesktopProgram.Xvfb() is not { } xvfb)
         {
             _output.WriteLine(DesktopProgram.NoDisplayLine);
             return;
@@ -39,7 +39,7 @@ public sealed class SaveOnCloseTests : IDisposable
 
         // The boot screen reads the save after 1 s of game time and opens Home after 3 s. The close
         // is counted in game frames too: a window slow to start on a busy machine still reaches Home.
-        var run = DesktopProgram.RunUnderXvfb(xvfbRun, "--data-dir", data, "--cache-dir", Path.Combine(_folder, "cache"), "--quit-frame", "270");
+        var run = DesktopProgram.RunUnderXvfb(xvfb, "--data-dir", data, "--cache-dir", Path.Combine(_folder, "cache"), "--quit-frame", "270");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}:\n{run.Output}");
         Assert.DoesNotContain("Closed before the save was read", run.Output);

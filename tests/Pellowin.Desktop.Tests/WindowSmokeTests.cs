@@ -22,13 +22,13 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void The_window_draws_a_game_view_of_its_own_size_that_is_not_blank()
     {
-        if (DesktopProgram.XvfbRun() is not { } xvfbRun)
+        if (DesktopProgram.Xvfb() is not { } xvfb)
         {
             _output.WriteLine(DesktopProgram.NoDisplayLine);
             return;
         }
         var shot = Path.Combine(_folder, "shot.png");
-        var run = DesktopProgram.RunUnderXvfb(xvfbRun,
+        var run = DesktopProgram.RunUnderXvfb(xvfb,
             "--data-dir", Path.Combine(_folder, "data"), "--cache-dir", Path.Combine(_folder, "cache"), "--mute",
             "--screenshot", shot, "--screenshot-after", "3", "--quit-after", "4");
 
@@ -44,13 +44,13 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void The_capture_is_upright_sky_above_and_ground_below()
     {
-        if (DesktopProgram.XvfbRun() is not { } xvfbRun)
+        if (DesktopProgram.Xvfb() is not { } xvfb)
         {
             _output.WriteLine(DesktopProgram.NoDisplayLine);
             return;
         }
         var shot = Path.Combine(_folder, "demo.png");
-        var run = DesktopProgram.RunUnderXvfb(xvfbRun,
+        var run = DesktopProgram.RunUnderXvfb(xvfb,
             "--data-dir", Path.Combine(_folder, "data"), "--mute", "--demo", "--screenshot", shot, "--screenshot-after", "2", "--quit-after", "2.5");
 
         Assert.True(run.ExitCode == 0 && File.Exists(shot), $"exit {run.ExitCode}:\n{run.Output}");
