@@ -156,7 +156,7 @@ internal static class TmxReader
             if (o.Attribute("template") is not null) throw Refuse(file, id, "Tiled object templates (.tx) are not supported; detach the object");
             var type = (string?)o.Attribute("type") ?? (string?)o.Attribute("class") ?? "";
             // A tile object of the object tile set takes its template from its tile's class.
-            if (type.Length == 0 && o.Attribute("gid") is not null) type = tileSets.ClassOf(ObjectGid(file, o, id) & ~FlipBits, id) ?? "";
+            if (type.Length == 0 && o.Attribute("gid") is not null) type = tileSets.ClassOf(ObjectGid(file, o, id) & ~FlipBits, id);
             if (type.Length == 0) throw Refuse(file, id, "the object has no type; its type names the template to place");
 
             var shape = o.Attribute("gid") is not null ? TmxShape.Tile

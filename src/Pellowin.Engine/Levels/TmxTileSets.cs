@@ -12,7 +12,7 @@ internal sealed class TmxTileSets
 {
     private readonly string _file;
     private readonly List<(uint FirstGid, XElement Element)> _sets;
-    private readonly Dictionary<uint, Dictionary<int, string>> _classes = new();
+    private readonly Dictionary<uint, TileSetTiles> _tiles = new();
 
     private TmxTileSets(string file, List<(uint FirstGid, XElement Element)> sets)
     {
@@ -50,17 +50,30 @@ internal sealed class TmxTileSets
         return new TmxTileSets(file, sets);
     }
 
-    /// <summary>The class of the tile a tile object shows (gid without flip bits); null when the tile has none.</summary>
-    public string? ClassOf(uint gid, int objectId)
+    /// <summary>
+    /// The class of the tile a tile object shows (gid without flip bits): the template it places.
+    /// A gid past the tiles of its set, or a tile without a class, is refused naming the gid, so the
+    /// level maker knows which tile of which set to mend.
+    /// </summary>
+    public string ClassOf(uint gid, int objectId)
     {
         var index = _sets.FindLastIndex(s => s.FirstGid <= gid);
         if (index < 0) throw TmxReader.Refuse(_file, objectId, $"the object shows tile {gid}, which no tile set of the map holds");
         var (firstGid, element) = _sets[index];
-        if (!_classes.TryGetValue(firstGid, out var classes)) _classes[firstGid] = classes = Classes(element, objectId);
-        return classes.GetValueOrDefault((int)(gid - firstGid));
+        if (!_tiles.TryGetValue(firstGid, out var tiles)) _tiles[firstGid] = tiles = Tiles(element, objectId);
+        var local = (int)(gid - firstGid);
+        var set = (string?)element.Attribute("source") ?? (string?)element.Attribute("name") ?? "";
+        // A grid tile set lists only the tiles it says something of; its count tells which it holds.
+        var listed = tiles.Classes.TryGetValue(local, out var name);
+        if (!listed && local >= tiles.Count)
+            throw TmxReader.Refuse(_file, objectId, $"the object shows tile {gid}, which tile set '{set}' does not hold (it starts at tile {firstGid} and has no tile {local})");
+        if (string.IsNullOrEmpty(name))
+            throw TmxReader.Refuse(_file, objectId, $"the object shows tile {gid} (tile {local} of tile set '{set}'), which has no class; give that tile the name of the template to place as its class");
+        return name;
     }
 
-    private Dictionary<int, string> Classes(XElement set, int objectId)
+    /// <summary>Every tile the set lists, by its id, with its class ("" for none), and how many tiles the set says it has.</summary>
+    private TileSetTiles Tiles(XElement set, int objectId)
     {
         var source = (string?)set.Attribute("source");
         var tiles = set;
@@ -76,9 +89,12 @@ internal sealed class TmxTileSets
         foreach (var tile in tiles.Elements("tile"))
         {
             // Tiled 1.9 and later write "class"; 1.8 wrote the same thing as "type".
-            var name = (string?)tile.Attribute("class") ?? (string?)tile.Attribute("type");
-            if (name is { Length: > 0 } && int.TryParse((string?)tile.Attribute("id"), out var id)) classes[id] = name;
+            var name = (string?)tile.Attribute("class") ?? (string?)tile.Attribute("type") ?? "";
+            if (int.TryParse((string?)tile.Attribute("id"), out var id)) classes[id] = name;
         }
-        return classes;
+        int.TryParse((string?)tiles.Attribute("tilecount"), out var count);
+        return new TileSetTiles(classes, count);
     }
+
+    private sealed record TileSetTiles(Dictionary<int, string> Classes, int Count);
 }

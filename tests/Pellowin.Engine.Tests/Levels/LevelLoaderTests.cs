@@ -189,7 +189,8 @@ public class LevelLoaderTests
     [InlineData("missing-link.tmx", 5, "property 'teleportOut' links to object 99, which the map does not have")]
     [InlineData("link-to-start.tmx", 6, "property 'exit' links to object 2, a PlayerStart, which is no scene object")]
     [InlineData("link-to-float.tmx", 7, "property 'speed' links to an object, but Portal.speed is a float")]
-    [InlineData("classless-tile.tmx", 5, "has no type")]
+    [InlineData("classless-tile.tmx", 5, "shows tile 103 (tile 2 of tile set 'objects.tsx'), which has no class")]
+    [InlineData("unknown-gid.tmx", 5, "shows tile 110, which tile set 'objects.tsx' does not hold")]
     [InlineData("missing-tileset.tmx", 6, "its tile set 'nowhere.tsx' is unusable: cannot be read")]
     [InlineData("object-tile-in-ground.tmx", 0, "tile 101 of the object tile set")]
     public void A_bad_map_is_refused_naming_file_object_and_problem(string map, int objectId, string problem)
