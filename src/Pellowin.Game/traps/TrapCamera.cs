@@ -11,7 +11,10 @@ internal static class TrapCamera
 {
     public static Transform? Find(Behaviour trap) => trap.FindWithTag(GameTags.MainCamera)?.Transform;
 
-    /// <summary>The band test against the camera; a trap without a camera never changes.</summary>
-    public static BandChange Test(Transform? cam, bool active, float y, float enter, float leave)
-        => cam is null ? BandChange.None : ActivationBand.Test(active, y, cam.Position.Y, enter, leave);
+    /// <summary>
+    /// The band test at the trap's own height that also keeps its flag and switches its animation
+    /// (when it has one); the change is handed back for whatever else the trap does then.
+    /// </summary>
+    public static BandChange Follow(Behaviour trap, Transform? cam, ref bool active, float enter, float leave, Animator? animator = null)
+        => cam is null ? BandChange.None : ActivationBand.Follow(ref active, animator, trap.Transform.Position.Y, cam.Position.Y, enter, leave);
 }

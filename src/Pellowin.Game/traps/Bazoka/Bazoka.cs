@@ -43,11 +43,7 @@ public sealed class Bazoka : Behaviour
     public override void OnFrame()
     {
         if (isOnScreen) Cycle();
-        switch (TrapCamera.Test(cam, isOnScreen, Transform.Position.Y, distanceCam, distanceCam))
-        {
-            case BandChange.Enter: isOnScreen = true; break;
-            case BandChange.Leave: isOnScreen = false; break;
-        }
+        TrapCamera.Follow(this, cam, ref isOnScreen, distanceCam, distanceCam);
         if (isRotate) Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, targetZ, TurnStep));
     }
 

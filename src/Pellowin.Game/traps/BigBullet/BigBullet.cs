@@ -42,18 +42,14 @@ public sealed class BigBullet : Behaviour
         if (p.X > WrapOut && !Mirrored) Transform.Position = p with { X = -WrapIn };
         else if (p.X < -WrapOut && Mirrored) Transform.Position = p with { X = WrapIn };
 
-        switch (TrapCamera.Test(cam, isOnScreen, Transform.Position.Y, Enter, Leave))
+        switch (TrapCamera.Follow(this, cam, ref isOnScreen, Enter, Leave, animator))
         {
             case BandChange.Enter:
-                isOnScreen = true;
-                if (animator is not null) animator.Enabled = true;
                 var right = Transform.Right;
                 if (rb is not null) rb.Velocity = new System.Numerics.Vector2(right.X, right.Y) * speed;
                 ps?.Play();
                 break;
             case BandChange.Leave:
-                isOnScreen = false;
-                if (animator is not null) animator.Enabled = false;
                 if (rb is not null) rb.Velocity = System.Numerics.Vector2.Zero;
                 ps?.Stop();
                 // A mirrored bullet at height 0 stays where it stopped and flies on from there.

@@ -18,19 +18,5 @@ public sealed class BoxSpike : Behaviour
         if (animator is not null) animator.Enabled = false;
     }
 
-    public override void OnFrame()
-    {
-        if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Position.Y, distanceCAM, distanceCAM))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                if (animator is not null) animator.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                if (animator is not null) animator.Enabled = false;
-                break;
-        }
-    }
+    public override void OnFrame() => TrapCamera.Follow(this, cam, ref isOnScreen, distanceCAM, distanceCAM, animator);
 }

@@ -33,17 +33,7 @@ public sealed class Cannon : Behaviour
 
     public override void OnFrame()
     {
-        switch (TrapCamera.Test(cam, isOnScreen, Transform.Position.Y, Enter, Leave))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                SwitchAnimation(true);
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                SwitchAnimation(false);
-                break;
-        }
+        TrapCamera.Follow(this, cam, ref isOnScreen, Enter, Leave, animator);
         if (!isOnScreen) return;
         timer -= DeltaTime;
         if (timer <= Reload)

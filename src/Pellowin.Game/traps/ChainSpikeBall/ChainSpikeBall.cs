@@ -41,14 +41,7 @@ public sealed class ChainSpikeBall : Behaviour, ISizedTemplate
 
     public override void OnFrame()
     {
-        if (cam is not null)
-        {
-            switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Position.Y, distanceCam, distanceCam + 1f))
-            {
-                case BandChange.Enter: isOnScreen = true; break;
-                case BandChange.Leave: isOnScreen = false; break;
-            }
-        }
+        TrapCamera.Follow(this, cam, ref isOnScreen, distanceCam, distanceCam + 1f);
         if (!isOnScreen) return;
         var zc = Transform.Rotation.Z;
         if (zc > rightAngle) direction = "left";

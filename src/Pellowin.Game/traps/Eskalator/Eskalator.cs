@@ -32,20 +32,7 @@ public sealed class Eskalator : Behaviour, ISizedTemplate
         if (Transform.Rotation.Y != 0f) speed = -speed;
     }
 
-    public override void OnFrame()
-    {
-        switch (TrapCamera.Test(cam, isOnScreen, Transform.Position.Y, Enter, Leave))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                if (animator is not null) animator.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                if (animator is not null) animator.Enabled = false;
-                break;
-        }
-    }
+    public override void OnFrame() => TrapCamera.Follow(this, cam, ref isOnScreen, Enter, Leave, animator);
 
     /// <summary>A belt that many tiles long; the collider takes the drawn width at start.</summary>
     public void SetSize(float width, float height)

@@ -40,7 +40,7 @@ public sealed class FallingPlatform : Behaviour
     public override void OnFrame()
     {
         if (isActive) Move();
-        Band();
+        TrapCamera.Follow(this, cam, ref isActive, distanceCam, distanceCam + 0.5f, anim);
     }
 
     private void Move()
@@ -60,21 +60,6 @@ public sealed class FallingPlatform : Behaviour
         }
         var step = speed * DeltaTime;
         Transform.Position = isHorizontal ? p with { X = p.X + step } : p with { Y = p.Y + step };
-    }
-
-    private void Band()
-    {
-        switch (TrapCamera.Test(cam, isActive, Transform.Position.Y, distanceCam, distanceCam + 0.5f))
-        {
-            case BandChange.Enter:
-                isActive = true;
-                if (anim is not null) anim.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isActive = false;
-                if (anim is not null) anim.Enabled = false;
-                break;
-        }
     }
 
     public override void OnTriggerBegin(Collider other)

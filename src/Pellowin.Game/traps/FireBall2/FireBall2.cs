@@ -30,17 +30,7 @@ public sealed class FireBall2 : Behaviour, ISizedTemplate
     public override void OnFrame()
     {
         if (isOnScreen) Transform.Rotate(Vector3.UnitZ, speed * DeltaTime);
-        if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Position.Y, lengthCam, lengthCam))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                Transform.Rotation = Quaternion.Identity;
-                break;
-        }
+        if (TrapCamera.Follow(this, cam, ref isOnScreen, lengthCam, lengthCam) == BandChange.Leave) Transform.Rotation = Quaternion.Identity;
     }
 
     /// <summary>A bar reaching that many tiles from the pivot.</summary>

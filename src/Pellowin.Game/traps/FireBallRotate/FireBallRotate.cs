@@ -35,20 +35,7 @@ public sealed class FireBallRotate : Behaviour, ISizedTemplate
     public override void OnFrame()
     {
         if (isRotate) Transform.Rotate(Vector3.UnitZ, speed * DeltaTime);
-        if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Position.Y, BandEnter, BandLeave))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                isRotate = true;
-                if (animator is not null) animator.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                isRotate = false;
-                if (animator is not null) animator.Enabled = false;
-                break;
-        }
+        if (TrapCamera.Follow(this, cam, ref isOnScreen, BandEnter, BandLeave, animator) != BandChange.None) isRotate = isOnScreen;
     }
 
     /// <summary>A bar standing that many tiles up from the pivot; its collider is laid along it.</summary>

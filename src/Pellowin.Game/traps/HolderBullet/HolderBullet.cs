@@ -39,11 +39,7 @@ public sealed class HolderBullet : Behaviour
                 rate = _rate;
             }
         }
-        switch (TrapCamera.Test(cam, isActive, Transform.Position.Y, distanceCam, distanceCam + 0.5f))
-        {
-            case BandChange.Enter: isActive = true; break;
-            case BandChange.Leave: isActive = false; break;
-        }
+        TrapCamera.Follow(this, cam, ref isActive, distanceCam, distanceCam + 0.5f);
     }
 
     private IEnumerator shoot()

@@ -37,16 +37,7 @@ public sealed class RespawnerArrow : Behaviour
                 timer = defaultTimer;
             }
         }
-        switch (TrapCamera.Test(cam, isActive, Transform.Position.Y, distanceCam, distanceCam + 0.5f))
-        {
-            case BandChange.Leave:
-                isActive = false;
-                break;
-            case BandChange.Enter:
-                Fire();
-                isActive = true;
-                break;
-        }
+        if (TrapCamera.Follow(this, cam, ref isActive, distanceCam, distanceCam + 0.5f) == BandChange.Enter) Fire();
     }
 
     private void Fire()

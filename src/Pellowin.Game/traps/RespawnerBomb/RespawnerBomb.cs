@@ -29,16 +29,10 @@ public sealed class RespawnerBomb : Behaviour
 
     public override void OnFrame()
     {
-        switch (TrapCamera.Test(cam, isOnScreen, Transform.Position.Y, distanceCam, distanceCam + 1f))
+        switch (TrapCamera.Follow(this, cam, ref isOnScreen, distanceCam, distanceCam + 1f))
         {
-            case BandChange.Enter:
-                isOnScreen = true;
-                Bomb();
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                StopAllSequences();
-                break;
+            case BandChange.Enter: Bomb(); break;
+            case BandChange.Leave: StopAllSequences(); break;
         }
     }
 

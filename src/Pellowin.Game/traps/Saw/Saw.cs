@@ -47,20 +47,9 @@ public sealed class Saw : Behaviour, ISizedTemplate
 
     private void Band()
     {
-        if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Position.Y, distanceCam, distanceCam + 1f))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                if (anim is not null) anim.Enabled = true;
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                if (rb is not null) rb.Velocity = Vector2.Zero;
-                Transform.LocalPosition = Vector3.Zero;
-                if (anim is not null) anim.Enabled = false;
-                break;
-        }
+        if (TrapCamera.Follow(this, cam, ref isOnScreen, distanceCam, distanceCam + 1f, anim) != BandChange.Leave) return;
+        if (rb is not null) rb.Velocity = Vector2.Zero;
+        Transform.LocalPosition = Vector3.Zero;
     }
 
     private void RunTrack()

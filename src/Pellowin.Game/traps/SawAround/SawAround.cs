@@ -41,17 +41,10 @@ public sealed class SawAround : Behaviour
 
     public override void OnFrame()
     {
-        if (cam is null) return;
-        switch (ActivationBand.Test(isOnScreen, Transform.Position.Y, cam.Position.Y, BandHalfHeight, BandHalfHeight))
+        switch (TrapCamera.Follow(this, cam, ref isOnScreen, BandHalfHeight, BandHalfHeight))
         {
-            case BandChange.Enter:
-                isOnScreen = true;
-                MoveFirst();
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                ResetCondition();
-                break;
+            case BandChange.Enter: MoveFirst(); break;
+            case BandChange.Leave: ResetCondition(); break;
         }
     }
 

@@ -44,17 +44,7 @@ public sealed class Sherry : Behaviour
 
     public override void OnFrame()
     {
-        switch (TrapCamera.Test(cam, isOnScreen, Transform.Position.Y, Band, Band))
-        {
-            case BandChange.Enter:
-                isOnScreen = true;
-                Show(true);
-                break;
-            case BandChange.Leave:
-                isOnScreen = false;
-                Show(false);
-                break;
-        }
+        if (TrapCamera.Follow(this, cam, ref isOnScreen, Band, Band) != BandChange.None) Show(isOnScreen);
         if (!isOnScreen || player is null) return;
         var p = Transform.Position;
         var target = player.Position;

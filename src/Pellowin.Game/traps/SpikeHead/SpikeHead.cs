@@ -52,19 +52,10 @@ public sealed class SpikeHead : Behaviour
 
     public override void OnFrame()
     {
-        switch (TrapCamera.Test(cam, onceTrigger, Transform.Position.Y, distanceCam, distanceCam + 0.5f))
-        {
-            case BandChange.Enter:
-                onceTrigger = true;
-                isOnScreen = true;
-                StartSequence(MoveOn());
-                break;
-            case BandChange.Leave:
-                // Leaving stops nothing: a rush under way goes on.
-                onceTrigger = false;
-                isOnScreen = false;
-                break;
-        }
+        // Leaving stops nothing: a rush under way goes on.
+        if (TrapCamera.Follow(this, cam, ref onceTrigger, distanceCam, distanceCam + 0.5f) == BandChange.None) return;
+        isOnScreen = onceTrigger;
+        if (isOnScreen) StartSequence(MoveOn());
     }
 
     private IEnumerator MoveOn()

@@ -26,11 +26,7 @@ public sealed class VerticalWaveBlock : Behaviour
     public override void OnFrame()
     {
         if (isActivate) Move();
-        switch (TrapCamera.Test(cam, isActivate, Transform.Position.Y, lengthCam, lengthCam))
-        {
-            case BandChange.Enter: isActivate = true; break;
-            case BandChange.Leave: isActivate = false; break;
-        }
+        TrapCamera.Follow(this, cam, ref isActivate, lengthCam, lengthCam);
     }
 
     private void Move()
