@@ -18,16 +18,28 @@ public sealed class FireBall2Template : ITemplateProvider
 
     public static readonly Template FireBall2 = new("FireBall2", () =>
     {
-        var o = Thing("FireBall2", GameLayers.Trap);
-        o.Body(BodyType.Kinematic);
+        var o = FireBar("FireBall2", new Vector2(DefaultReach, Thickness));
         o.Trigger(new Vector2(DefaultReach, 0.5f), new Vector2(DefaultReach / 2f, 0));
-        o.AddComponent<KillPlayer>();
         o.AddComponent<Game.FireBall2>();
-        var bar = o.AddChild(Game.FireBall2.Bar, new Vector3(DefaultReach / 2f, 0, 0), layer: GameLayers.Trap);
-        var sprite = bar.Sprite(Look, sortingOrder: 4);
-        sprite.Tiled = true;
-        sprite.Size = new Vector2(DefaultReach, Thickness);
-        bar.AddComponent<Animator>().AddState("burn", Art.Clip(Look), entry: true);
         return o;
     });
+
+    /// <summary>
+    /// What both fire bars are: a deadly pivot turning on a kinematic body, and its flickering row
+    /// of fireballs, the child "Bar", drawn that large out from the pivot (along x when it is wider
+    /// than high, else along y). The bar's behaviour sizes the pivot's collider from the drawing.
+    /// </summary>
+    internal static SceneObject FireBar(string name, Vector2 size)
+    {
+        var o = Thing(name, GameLayers.Trap);
+        o.Body(BodyType.Kinematic);
+        o.AddComponent<KillPlayer>();
+        var centre = size.X > size.Y ? new Vector3(size.X / 2f, 0, 0) : new Vector3(0, size.Y / 2f, 0);
+        var bar = o.AddChild(Game.FireBall2.Bar, centre, layer: GameLayers.Trap);
+        var sprite = bar.Sprite(Look, sortingOrder: 4);
+        sprite.Tiled = true;
+        sprite.Size = size;
+        bar.AddComponent<Animator>().AddState("burn", Art.Clip(Look), entry: true);
+        return o;
+    }
 }

@@ -17,16 +17,9 @@ public sealed class FireBallRotateTemplate : ITemplateProvider
 
     public static readonly Template FireBallRotate = new("FireBallRotate", () =>
     {
-        var o = Thing("FireBallRotate", GameLayers.Trap);
-        o.Body(BodyType.Kinematic);
+        var o = FireBall2Template.FireBar("FireBallRotate", new Vector2(FireBall2Template.Thickness, DefaultLength));
         o.Trigger(new Vector2(0.5f, DefaultLength), new Vector2(0, DefaultLength / 2f));
-        o.AddComponent<KillPlayer>();
         o.AddComponent<Game.FireBallRotate>();
-        var bar = o.AddChild(Game.FireBallRotate.Bar, new Vector3(0, DefaultLength / 2f, 0), layer: GameLayers.Trap);
-        var sprite = bar.Sprite(Look, sortingOrder: 4);
-        sprite.Tiled = true;
-        sprite.Size = new Vector2(FireBall2Template.Thickness, DefaultLength);
-        bar.AddComponent<Animator>().AddState("burn", Art.Clip(Look), entry: true);
         return o;
     });
 }
