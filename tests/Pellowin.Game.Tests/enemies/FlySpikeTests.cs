@@ -101,4 +101,25 @@ public sealed class FlySpikeTests
         Assert.True(w.StepUntil(() => spike.state == FlySpike.Fly, 2) > 0, "it never came back again");
         Assert.Equal(drop, o.Transform.Position);
     }
+
+    [Fact]
+    public void At_the_top_of_its_wave_the_spike_holds_its_height_for_one_frame_and_at_the_bottom_it_turns_at_once()
+    {
+        using var w = new EnemyWorld();
+        w.PlayerAt(new Vector3(0, 40, 0));
+        var o = w.Place(FlySpikeTemplate.FlySpike, new Vector3(0, 5, 0));
+        o.GetComponent<FlySpike>()!.speedMove = 0f;
+        var heights = new List<float>();
+        for (var i = 0; i < 4 * 60; i++)
+        {
+            w.Step();
+            heights.Add(o.Transform.Position.Y);
+        }
+        // Each frame's move as a sign, with runs of the same sign written once: rising, holding, falling.
+        var step = 0.7f / GameTime.FramesPerSecond;
+        var signs = string.Concat(heights.Zip(heights.Skip(1), (a, b) => b - a > step / 2 ? '+' : b - a < -step / 2 ? '-' : '0')).TrimStart('0');
+        var runs = string.Concat(signs.Where((c, i) => i == 0 || c != signs[i - 1]));
+        Assert.Equal("+0-+0-", runs); // top, bottom, top
+        Assert.Equal(2, signs.Count(c => c == '0')); // one frame at each top
+    }
 }

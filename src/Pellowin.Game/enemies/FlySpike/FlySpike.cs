@@ -70,6 +70,9 @@ public sealed class FlySpike : Behaviour
         else if (dir == Left) pos -= Transform.Right * step;
         Transform.Position = pos;
 
+        // Two tests in turn, not one or the other: the frame that turns the wave down at its top
+        // also takes the first step down, which cancels its step up, so the spike holds its
+        // height for a frame there; at the bottom the turn up waits for the next frame.
         var rise = Transform.Up * (DeltaTime * frequency);
         if (wave == Up)
         {
@@ -77,7 +80,7 @@ public sealed class FlySpike : Behaviour
             pos.Y = sineWave.Y;
             if (Transform.Position.Y > tmpPos.Y + magnitude) wave = Down;
         }
-        else if (wave == Down)
+        if (wave == Down)
         {
             sineWave -= rise;
             pos.Y = sineWave.Y;
