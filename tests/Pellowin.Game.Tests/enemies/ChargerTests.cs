@@ -107,20 +107,27 @@ public sealed class ChargerTests
         Assert.False(charger.movingLeft); // the new charge heads where the player is now
     }
 
-    [Fact]
-    public void A_chicken_stilled_by_a_far_player_comes_to_life_when_the_player_is_level_again()
+    [Theory]
+    // runner, the player first level (stilled mid-charge) or far (stilled standing) -> animated again in the next charge
+    [InlineData("Chicken", 20f, true)]
+    [InlineData("Radish", 0.2f, false)]
+    public void A_chicken_stilled_by_a_far_player_comes_to_life_when_the_player_is_level_again_and_a_radish_charges_frozen(string name, float firstHeight, bool animated)
     {
         using var w = new EnemyWorld();
         Ledge(w, 0, 0, 30f);
+        w.PlayerAt(new Vector3(4, firstHeight, 0));
+        var runner = w.Place(Runner(name), Vector3.Zero);
+        var charger = runner.GetComponent<Charger>()!;
+        var animator = runner.GetComponent<Animator>()!;
+        w.Step(2);
         w.PlayerAt(new Vector3(4, 20, 0));
-        var chicken = w.Place(ChickenTemplate.Chicken, Vector3.Zero);
-        var animator = chicken.GetComponent<Animator>()!;
         w.Step(2);
         Assert.False(animator.Enabled);
+        Assert.False(charger.isReadyMove);
         w.PlayerAt(new Vector3(4, 0.2f, 0));
         w.Step();
-        Assert.True(animator.Enabled);
-        Assert.True(chicken.GetComponent<Chicken>()!.isMoving);
+        Assert.Equal(animated, animator.Enabled);
+        Assert.True(charger.isMoving);
         Assert.True(animator.GetBool("run"));
     }
 

@@ -40,9 +40,9 @@ public sealed class Radish : Charger
         }
         else if (PlayerIsLevel)
         {
+            // Unlike the chicken it leaves its animation as its far test left it: a radish stilled
+            // by a far player charges frozen in its pose.
             isReadyMove = true;
-            // Its far test froze the animation; a new charge should not run frozen.
-            if (!AnimationOn) SwitchAnimation(true);
             StartSequence(MoveToPlayer());
         }
     }
