@@ -28,6 +28,18 @@ public static class DeathEffect
         return copy;
     }
 
+    /// <summary>
+    /// Two pieces flung apart from one place, both unrotated: <paramref name="left"/> with
+    /// velocity (-fling.X, fling.Y), then <paramref name="right"/> with <paramref name="fling"/>.
+    /// A spinning pair draws each piece's own whole spin from -30 to 29 degrees per second, the
+    /// first before the second. The burst shots' pieces and the radish's halves.
+    /// </summary>
+    public static void SpawnPair(Behaviour owner, Template? left, Template? right, Vector3 at, Vector2 fling, float lifetime, bool spin = false)
+    {
+        Spawn(owner, left, at, Quaternion.Identity, new Vector2(-fling.X, fling.Y), spin ? owner.Random.RangeInclusive(-30, 29) : 0f, lifetime);
+        Spawn(owner, right, at, Quaternion.Identity, fling, spin ? owner.Random.RangeInclusive(-30, 29) : 0f, lifetime);
+    }
+
     /// <summary>Turns a copy 180 degrees about the vertical axis, as the remains of an enemy that faced right.</summary>
     public static void FaceRight(SceneObject copy) => copy.Transform.Rotate(Vector3.UnitY, 180f);
 }

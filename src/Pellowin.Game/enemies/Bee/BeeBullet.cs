@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pellowin.Engine;
-using Pellowin.Game.Content;
 
 namespace Pellowin.Game;
 
@@ -12,6 +11,7 @@ public sealed class BeeBullet : Behaviour
 {
     public static readonly Vector2 Fall = new(0, -10);
     public const float PieceLifetime = 1.5f;
+    public static readonly Vector2 PieceFling = new(2, 5);
 
     public Template? pieces0;
     public Template? pieces1;
@@ -23,24 +23,11 @@ public sealed class BeeBullet : Behaviour
 
     public override void OnTriggerBegin(Collider other)
     {
-        var tag = other.SceneObject.Tag;
-        if (tag == GameTags.Player)
-        {
-            SpawnPieces();
-            other.SceneObject.GetComponent<CheckPoint>()?.PlayerDeath();
-            Remove(SceneObject);
-        }
-        else if (tag == GameTags.Untagged)
-        {
-            SpawnPieces();
-            Remove(SceneObject);
-        }
+        if (!ShotEnd.Bursts(other)) return;
+        SpawnPieces();
+        ShotEnd.KillIfPlayer(other);
+        Remove(SceneObject);
     }
 
-    public void SpawnPieces()
-    {
-        var at = Transform.Position;
-        DeathEffect.Spawn(this, pieces0, at, Quaternion.Identity, new Vector2(-2, 5), lifetime: PieceLifetime);
-        DeathEffect.Spawn(this, pieces1, at, Quaternion.Identity, new Vector2(2, 5), lifetime: PieceLifetime);
-    }
+    public void SpawnPieces() => DeathEffect.SpawnPair(this, pieces0, pieces1, Transform.Position, PieceFling, PieceLifetime);
 }

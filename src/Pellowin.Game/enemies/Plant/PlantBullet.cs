@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pellowin.Engine;
-using Pellowin.Game.Content;
 
 namespace Pellowin.Game;
 
@@ -11,6 +10,7 @@ namespace Pellowin.Game;
 public sealed class PlantBullet : Behaviour
 {
     public const float PieceLifetime = 1.75f;
+    public static readonly Vector2 PieceFling = new(2, 4);
 
     /// <summary>After a burst the bullet lingers, hidden and harmless, until its pieces are well away.</summary>
     public const float BurstLinger = 2f;
@@ -31,20 +31,14 @@ public sealed class PlantBullet : Behaviour
 
     public override void OnTriggerBegin(Collider other)
     {
-        var tag = other.SceneObject.Tag;
-        if (tag == GameTags.Player)
-        {
-            other.SceneObject.GetComponent<CheckPoint>()?.PlayerDeath();
-            Burst();
-        }
-        else if (tag == GameTags.Untagged) Burst();
+        if (!ShotEnd.Bursts(other)) return;
+        ShotEnd.KillIfPlayer(other);
+        Burst();
     }
 
     private void Burst()
     {
-        var at = Transform.Position;
-        DeathEffect.Spawn(this, pieces0, at, Quaternion.Identity, new Vector2(-2, 4), Random.RangeInclusive(-30, 29), PieceLifetime);
-        DeathEffect.Spawn(this, pieces1, at, Quaternion.Identity, new Vector2(2, 4), Random.RangeInclusive(-30, 29), PieceLifetime);
+        DeathEffect.SpawnPair(this, pieces0, pieces1, Transform.Position, PieceFling, PieceLifetime, spin: true);
         if (GetComponent<CircleCollider>() is { } circle) circle.Enabled = false;
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.Visible = false;
         Remove(SceneObject, BurstLinger);

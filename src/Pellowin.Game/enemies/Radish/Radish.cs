@@ -12,6 +12,7 @@ public sealed class Radish : Charger
     public static readonly StompTest StompRule = new(ContactKind.Collision, fallingThreshold: 0f, margin: 0.55f);
 
     public const float Lifetime = 2f;
+    public static readonly Vector2 HalvesFling = new(2, 6);
 
     public float speed;
     public SceneObject? groundDetection;
@@ -47,9 +48,5 @@ public sealed class Radish : Charger
         }
     }
 
-    protected override void LeaveRemains()
-    {
-        DeathEffect.Spawn(this, death0, Transform.Position, Quaternion.Identity, new Vector2(-2, 6), lifetime: Lifetime);
-        DeathEffect.Spawn(this, death1, Transform.Position, Quaternion.Identity, new Vector2(2, 6), lifetime: Lifetime);
-    }
+    protected override void LeaveRemains() => DeathEffect.SpawnPair(this, death0, death1, Transform.Position, HalvesFling, Lifetime);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pellowin.Engine;
-using Pellowin.Game.Content;
 
 namespace Pellowin.Game;
 
@@ -11,31 +10,18 @@ namespace Pellowin.Game;
 public sealed class TrunkBullet : Behaviour
 {
     public const float PieceLifetime = 1.5f;
+    public static readonly Vector2 PieceFling = new(2, 3);
 
     public Template? pieces_0;
     public Template? pieces_1;
 
     public override void OnTriggerBegin(Collider other)
     {
-        var tag = other.SceneObject.Tag;
-        if (tag == GameTags.Player)
-        {
-            other.SceneObject.GetComponent<CheckPoint>()?.PlayerDeath();
-            Burst();
-        }
-        else if (tag == GameTags.Untagged) Burst();
-    }
-
-    public void Pieces()
-    {
-        var at = Transform.Position;
-        DeathEffect.Spawn(this, pieces_0, at, Quaternion.Identity, new Vector2(-2, 3), Random.RangeInclusive(-30, 29), PieceLifetime);
-        DeathEffect.Spawn(this, pieces_1, at, Quaternion.Identity, new Vector2(2, 3), Random.RangeInclusive(-30, 29), PieceLifetime);
-    }
-
-    private void Burst()
-    {
+        if (!ShotEnd.Bursts(other)) return;
+        ShotEnd.KillIfPlayer(other);
         Pieces();
         Remove(SceneObject);
     }
+
+    public void Pieces() => DeathEffect.SpawnPair(this, pieces_0, pieces_1, Transform.Position, PieceFling, PieceLifetime, spin: true);
 }
