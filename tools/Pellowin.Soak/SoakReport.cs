@@ -10,7 +10,9 @@ public sealed class SoakReport
     public const int MaxProblems = 20;
 
     public int Levels { get; set; }
-    public double GameSeconds { get; set; }
+    /// <summary>Frames played, counted whole so that hours of them add up exactly.</summary>
+    public long Frames { get; set; }
+    public double GameSeconds => Frames / (double)Pellowin.Engine.GameTime.FramesPerSecond;
     public int Exceptions { get; set; }
     public int NonFinite { get; set; }
     public int Stuck { get; set; }

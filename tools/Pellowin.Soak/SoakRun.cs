@@ -85,7 +85,7 @@ public static class SoakRun
             }
             finally
             {
-                report.GameSeconds += 1.0 / GameTime.FramesPerSecond;
+                report.Frames++;
             }
             foreach (var line in app.LogLines)
                 if (IsError(line))
