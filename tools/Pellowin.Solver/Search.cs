@@ -31,29 +31,44 @@ public sealed class Search
 
     private readonly Trial _trial;
     private readonly TextWriter _log;
+    private readonly int _stepFrames;
 
-    public Search(Trial trial, TextWriter log)
+    /// <param name="stepFrames">How far apart the tap times tried are: coarser is quicker on a long level.</param>
+    public Search(Trial trial, TextWriter log, int stepFrames = StepFrames)
     {
         _trial = trial;
         _log = log;
+        _stepFrames = stepFrames;
     }
 
     /// <summary>The taps found so far, also when the search gave up (for a look at where).</summary>
     public List<(double Time, string Action)> Plan { get; } = new();
 
-    private sealed record Step((double Time, string Action)[] Taps, Outcome Outcome);
+    private sealed record Step((double Time, string Action)[] Taps, Outcome Outcome, double Last);
 
-    public List<(double Time, string Action)>? Solve(double maxSeconds, int maxRuns = 40000)
+    /// <summary>
+    /// Searches on from <paramref name="kept"/>, taps taken as they are (the lower part of a tall
+    /// level found before), so a change higher up does not cost the search of the whole climb again.
+    /// </summary>
+    public List<(double Time, string Action)>? Solve(double maxSeconds, int maxRuns = 40000, IReadOnlyList<(double Time, string Action)>? kept = null)
     {
         // Each level of the stack holds the steps not yet tried after the plan's prefix up to it.
         var stack = new List<Queue<Step>>();
         var steps = new List<Step>();
-        var start = _trial.Run(Events([]), Horizon);
-        var pending = new Queue<Step>(Options([], 0, start.Score(0)));
+        var prefix = kept?.OrderBy(k => k.Time).ToArray() ?? [];
+        var since = prefix.Length > 0 ? prefix[^1].Time : 0;
+        var start = _trial.Run(Events(prefix), since + Horizon);
+        if (prefix.Length > 0)
+        {
+            if (start.Finished) return [.. prefix];
+            steps.Add(new Step(prefix, start, since));
+        }
+        var pending = new Queue<Step>(Options([.. prefix], since, start.Score(since)));
         while (_trial.Runs < maxRuns)
         {
             if (pending.Count == 0)
             {
+                // The kept taps, if any, are not gone back on.
                 if (stack.Count == 0) break;
                 steps.RemoveAt(steps.Count - 1);
                 pending = stack[^1];
@@ -65,7 +80,7 @@ public sealed class Search
             stack.Add(pending);
             steps.Add(step);
             var plan = steps.SelectMany(s => s.Taps).ToList();
-            var last = step.Taps[0].Time;
+            var last = step.Last;
             _log.WriteLine($"{string.Join(", ", step.Taps.Select(t => $"{t.Time:0.000} {t.Action}"))}: floor {step.Outcome.BestFloorY:0.00}" +
                            $"{(step.Outcome.Finished ? " cleared" : "")}{(step.Outcome.DeathTime is { } dt ? $" dies {dt:0.00}" : "")} ({_trial.Runs} runs)");
             Plan.Clear();
@@ -78,7 +93,7 @@ public sealed class Search
         return null;
     }
 
-    private static string Describe(List<Step> steps) => steps.Count == 0 ? "the start" : $"{steps[^1].Taps[0].Time:0.000}s";
+    private static string Describe(List<Step> steps) => steps.Count == 0 ? "the start" : $"{steps[^1].Last:0.000}s";
 
     /// <summary>The best few ways on from here, best first: single taps, or double taps when no single tap helps.</summary>
     private List<Step> Options(List<(double Time, string Action)> plan, double last, double baseScore)
@@ -87,7 +102,7 @@ public sealed class Search
         if (singles.Count > 0) return singles;
         var doubles = new List<Step>();
         foreach (var d in DoubleTapDelays) doubles.AddRange(Stretches(plan, last, baseScore, t => [(t, "tap"), (t + d, "tap")]));
-        return doubles.OrderByDescending(s => s.Outcome.Score(s.Taps[0].Time)).Take(Alternatives).ToList();
+        return doubles.OrderByDescending(s => s.Outcome.Score(s.Last)).Take(Alternatives).ToList();
     }
 
     private List<Step> Stretches(List<(double Time, string Action)> plan, double last, double baseScore,
@@ -95,12 +110,12 @@ public sealed class Search
     {
         var tried = new List<(Step Step, double Score)>();
         var first = plan.Count == 0 ? 0.1 : last + MinGap;
-        for (var t = first; t <= last + Window; t += StepFrames / 60.0)
+        for (var t = first; t <= last + Window; t += _stepFrames / 60.0)
         {
             var time = Math.Round(t * 60) / 60;
             var candidate = taps(time);
             var outcome = _trial.Run(Events([.. plan, .. candidate]), candidate[^1].Time + Horizon);
-            tried.Add((new Step(candidate, outcome), outcome.Score(time)));
+            tried.Add((new Step(candidate, outcome, time), outcome.Score(time)));
         }
         // Runs of neighbouring tap times that all improve on where we are and score alike.
         var stretches = new List<(Step Middle, double Score)>();
