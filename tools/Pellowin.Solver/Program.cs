@@ -62,7 +62,7 @@ if (command == "margins")
     return 0;
 }
 
-var search = new Search(trial, Console.Out, step);
+var search = new Search(trial, Console.Out, step) { ProgressFile = solutionFile + ".partial" };
 var plan = search.Solve(maxSeconds: 240, kept: kept);
 if (plan is null)
 {
@@ -73,5 +73,6 @@ if (plan is null)
 var lines = new List<string> { $"# {Path.GetFileName(map)}: found by tools/Pellowin.Solver; replay with --scene {index} --seed 1" };
 lines.AddRange(plan.Select(p => Search.Line(p.Time, p.Action)));
 File.WriteAllLines(solutionFile, lines);
+File.Delete(solutionFile + ".partial");
 Console.WriteLine($"{plan.Count} taps written to {solutionFile} after {trial.Runs} runs");
 return 0;

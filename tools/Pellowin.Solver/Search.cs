@@ -41,6 +41,9 @@ public sealed class Search
         _stepFrames = stepFrames;
     }
 
+    /// <summary>When set, the plan so far is written there at every step, for a look at a long search while it runs.</summary>
+    public string? ProgressFile { get; init; }
+
     /// <summary>The taps found so far, also when the search gave up (for a look at where).</summary>
     public List<(double Time, string Action)> Plan { get; } = new();
 
@@ -85,6 +88,7 @@ public sealed class Search
                            $"{(step.Outcome.Finished ? " cleared" : "")}{(step.Outcome.DeathTime is { } dt ? $" dies {dt:0.00}" : "")} ({_trial.Runs} runs)");
             Plan.Clear();
             Plan.AddRange(plan);
+            if (ProgressFile is not null) File.WriteAllLines(ProgressFile, plan.Select(p => Line(p.Time, p.Action)));
             if (step.Outcome.Finished) return plan;
             if (last > maxSeconds) { pending = new Queue<Step>(); continue; }
             pending = new Queue<Step>(Options(plan, last, step.Outcome.Score(last)));
