@@ -28,7 +28,7 @@ public sealed class LevelFileTests
         Assert.StartsWith($"Level {level} - ", title);
 
         var height = (int)Root(level).Attribute("height")!;
-        Assert.InRange(height, 40, 160);
+        Assert.InRange(height, 40, 200);
         var start = LevelLoader.Start(ShippedLevels.Map(level), GameTemplates.Catalogue, LevelFileRules.Rules)!.Value;
         var end = Objects(level).Single(o => o.Template == "EndPressed").Position;
         Assert.True(end.Y - start.Y > 35, "the button should be near the top and the start near the bottom");

@@ -37,5 +37,13 @@ public sealed class SolutionTests
         var panel = runtime.FindIncludingInactive("panelLevelCleared")!;
         for (var i = 0; i < 5 * GameTime.FramesPerSecond && !panel.ActiveInHierarchy; i++) runtime.Step();
         Assert.True(panel.ActiveInHierarchy);
+
+        if (level != BuildList.LevelCount) return;
+        // The finale's way on is the level select, where the game's last level leads.
+        var ui = runtime.FindObjectOfType<UIGamePlay>()!;
+        for (var i = 0; i < 5 * GameTime.FramesPerSecond && !ui.CanClick; i++) runtime.Step();
+        ui.NextLevel();
+        for (var i = 0; i < 2 * GameTime.FramesPerSecond && runtime.Scenes.ActiveIndex == level; i++) runtime.Step();
+        Assert.Equal(BuildList.Menu, runtime.Scenes.ActiveName);
     }
 }
