@@ -19,6 +19,14 @@ internal static class Riders
 
     public static bool IsLanding(Collider other) => VerticalSpeed(other) < LandingSpeed;
 
+    /// <summary>
+    /// The vertical velocity a body had as it met a solid block, before the contact stopped it: read
+    /// afterwards, a player jumping up into the block would already stand still, like one landing.
+    /// </summary>
+    public static float VerticalSpeed(Collision contact) => contact.OtherVelocity.Y;
+
+    public static bool IsLanding(Collision contact) => VerticalSpeed(contact) < LandingSpeed;
+
     public static void Board(Collider player, Behaviour carrier) => player.SceneObject.Transform.SetParent(carrier.Transform);
 
     public static void Leave(Collider player) => player.SceneObject.Transform.SetParent(null);

@@ -17,9 +17,8 @@ public class FireTests
 
     private static Collision Touch(Fire fire, SceneObject player, float vy)
     {
-        var body = player.GetComponent<PhysicsBody>()!;
-        body.Velocity = new Vector2(0, vy);
-        return new Collision(fire.GetComponent<BoxCollider>()!, player.GetComponent<CapsuleCollider>()!, Vector2.UnitY, Vector2.Zero, Vector2.Zero);
+        var met = new Vector2(0, vy);
+        return new Collision(fire.GetComponent<BoxCollider>()!, player.GetComponent<CapsuleCollider>()!, Vector2.UnitY, Vector2.Zero, met, met);
     }
 
     [Theory]
@@ -75,5 +74,19 @@ public class FireTests
         DataHelper.muteSFX = true;
         fire.OnCollisionBegin(Touch(fire, player, -1f));
         Assert.DoesNotContain(FireTemplate.IgniteSound, world.Sounds);
+    }
+
+    [Theory]
+    [InlineData(1.6f, -2f, true)]   // dropped onto it
+    [InlineData(-1.6f, 6f, false)]  // jumping up into it from below
+    public void Through_the_physics_only_a_player_coming_down_lights_it(float startY, float vy, bool lit)
+    {
+        using var world = new TrapWorld();
+        var fire = world.Place<Fire>("Fire", Vector3.Zero);
+        world.Body.BodyType = BodyType.Dynamic;
+        world.PlayerAt = new Vector3(0, startY, 0);
+        world.Body.Velocity = new Vector2(0, vy);
+        world.Run(0.5);
+        Assert.Equal(lit, fire.GetComponent<Animator>()!.Enabled || fire.fire!.ActiveSelf);
     }
 }

@@ -17,8 +17,8 @@ public class TerrainHideTests
         using var w = new TrapWorld(gravity: false);
         var ground = w.Place<TerrainHide>("TerrainHide", Vector3.Zero);
         w.Step();
-        w.Body.Velocity = new Vector2(0, vy);
-        var met = new Collision(ground.GetComponent<EdgeCollider>()!, w.Player.GetComponent<CapsuleCollider>()!, -Vector2.UnitY, Vector2.Zero, Vector2.Zero);
+        var asMet = new Vector2(0, vy);
+        var met = new Collision(ground.GetComponent<EdgeCollider>()!, w.Player.GetComponent<CapsuleCollider>()!, -Vector2.UnitY, Vector2.Zero, asMet, asMet);
         ground.OnCollisionBegin(met);
         Assert.Equal(fades, ground.onHit);
     }
@@ -77,5 +77,19 @@ public class TerrainHideTests
         ground.SceneObject.SetActive(true);
         w.Step();
         Assert.Equal((true, 1f, false), (ground.GetComponent<EdgeCollider>()!.Enabled, ground.GetComponent<SpriteRenderer>()!.Color.A, ground.onHit));
+    }
+
+    [Theory]
+    [InlineData(1.6f, -2f, true)]   // dropped onto it
+    [InlineData(-1.6f, 6f, false)]  // jumping up into it from below
+    public void Through_the_physics_only_a_player_coming_down_starts_the_fade(float startY, float vy, bool fades)
+    {
+        using var w = new TrapWorld();
+        var ground = w.Place<TerrainHide>("TerrainHide", Vector3.Zero);
+        w.Body.BodyType = BodyType.Dynamic;
+        w.PlayerAt = new Vector3(0, startY, 0);
+        w.Body.Velocity = new Vector2(0, vy);
+        w.Run(0.5);
+        Assert.Equal(fades, ground.onHit);
     }
 }

@@ -29,7 +29,7 @@ public sealed class Fire : Behaviour
     public override void OnCollisionBegin(Collision collision)
     {
         // A player moving up into the block is jumping against it, not stepping on it.
-        if (!Riders.IsPlayer(collision.Collider) || !Riders.IsLanding(collision.Collider)) return;
+        if (!Riders.IsPlayer(collision.Collider) || !Riders.IsLanding(collision)) return;
         if (anim is not null) anim.Enabled = true;
         if (!assigned)
         {

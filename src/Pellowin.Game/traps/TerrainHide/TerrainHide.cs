@@ -43,7 +43,7 @@ public sealed class TerrainHide : Behaviour, ISizedTemplate
     public override void OnCollisionBegin(Collision collision)
     {
         if (collision.Tag != GameTags.Player || onHit) return;
-        if (!(Riders.VerticalSpeed(collision.Collider) <= LandingSpeed)) return;
+        if (!(Riders.VerticalSpeed(collision) <= LandingSpeed)) return;
         StartSequence(HideBlock());
     }
 
