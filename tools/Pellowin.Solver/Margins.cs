@@ -21,6 +21,9 @@ public static class Margins
     public sealed record TapMargin(string Line, int Early, int Late)
     {
         public int Least => Math.Min(Early, Late);
+
+        /// <summary>The frames around the recorded tap that make the jump, the recorded one among them.</summary>
+        public int Window => Early + Late + 1;
     }
 
     public static List<TapMargin> Measure(Trial trial, string solutionFile)

@@ -58,7 +58,7 @@ if (command == "margins")
 {
     var margins = Margins.Measure(trial, solutionFile);
     foreach (var m in margins) Console.WriteLine($"{m.Line}: -{m.Early} +{m.Late} frames");
-    Console.WriteLine($"the most exact jump may move {(margins.Count > 0 ? margins.Min(m => m.Least) : 0)} frames either way");
+    Console.WriteLine($"the most exact jump may move {(margins.Count > 0 ? margins.Min(m => m.Least) : 0)} frames either way; its narrowest window is {(margins.Count > 0 ? margins.Min(m => m.Window) : 0)} frames");
     return 0;
 }
 

@@ -11,7 +11,8 @@ namespace Pellowin.Tools;
 /// <summary>
 /// One row per level: its height, what it asks of the player (enemies and traps by kind,
 /// checkpoints and the fruit to buy them), how long its recorded run takes, and optionally the
-/// tightest tap margin of that run, which is the level's difficulty as the solution tool sees it.
+/// narrowest jump window of that run (the frames a jump may be tapped in), which is the level's
+/// difficulty as the solution tool sees it.
 /// </summary>
 internal static class LevelTable
 {
@@ -43,7 +44,7 @@ internal static class LevelTable
             var trial = new Trial(map, level);
             var outcome = trial.Run(events, run.Value + 10);
             if (outcome.Finished) clear = outcome.FinishTime;
-            if (margins && outcome.Finished) margin = Margins.Measure(trial, solution).Select(m => m.Least).DefaultIfEmpty(0).Min();
+            if (margins && outcome.Finished) margin = Margins.Measure(trial, solution).Select(m => m.Window).DefaultIfEmpty(0).Min();
         }
         return new Row(level, LevelLoader.ReadTitle(map) ?? $"Level {level}", height,
             Kinds(objects.Where(o => o.Layer == LevelFileRules.EnemiesLayer)),
@@ -56,7 +57,7 @@ internal static class LevelTable
     public static string Markdown(IEnumerable<Row> rows, bool margins)
     {
         var text = new StringBuilder();
-        text.AppendLine("| level | title | height | enemies | traps | checkpoints | fruits | run (s) | cleared at (s) |" + (margins ? " tightest margin (frames) |" : ""));
+        text.AppendLine("| level | title | height | enemies | traps | checkpoints | fruits | run (s) | cleared at (s) |" + (margins ? " narrowest jump window (frames) |" : ""));
         text.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- |" + (margins ? " --- |" : ""));
         foreach (var r in rows)
         {
