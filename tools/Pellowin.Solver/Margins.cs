@@ -70,8 +70,10 @@ public static class Margins
     /// </summary>
     private static bool AsGood(Outcome shifted, Outcome recorded)
     {
-        if (recorded.Finished) return shifted.Finished;
+        if (shifted.Finished) return true;
         if (shifted.DeathTime is not null && recorded.DeathTime is null) return false;
+        // A missed press of the button is no fall: the player runs on, turns and jumps again.
+        if (recorded.Finished) return shifted.DeathTime is null && shifted.BestFloorY >= recorded.BestFloorY - Slack;
         return shifted.BestFloorY >= recorded.BestFloorY - Slack;
     }
 
