@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Pellowin.Engine;
 
@@ -11,8 +12,11 @@ namespace Pellowin.Engine;
 /// Aether, like Box2D, makes contacts only where one side is dynamic. A trigger on a kinematic
 /// body (a moving platform's sensor, a flyer's feeler), or a kinematic body passing a static
 /// trigger, must still be noticed, as in Unity. After each step this finds those overlaps itself:
-/// every kinematic body's fixtures are looked up in the broad phase, pairs with a trigger on
-/// either side and no dynamic body are tested with Aether's own (allocation-free) manifolds.
+/// the boxes of the static fixtures are kept in a grid (<see cref="FixtureGrid"/>, built again
+/// only when a static body or its fixtures changed), those of the kinematic ones sorted along x
+/// each step (<see cref="SortedBoxes"/>); each kinematic
+/// fixture looks up what its box meets, and pairs with a trigger on either side are tested with
+/// Aether's own (allocation-free) manifolds.
 /// A solid kinematic fixture can only meet a trigger: one on a kinematic body finds it from its
 /// own side, so the solid one looks only for static triggers, and not at all while there are none
 /// (a crowd of walkers on plain ground). Two kinematic triggers are tested from the side whose
@@ -20,56 +24,105 @@ namespace Pellowin.Engine;
 /// </summary>
 internal sealed class KinematicOverlaps
 {
-    private readonly QueryReportFixtureDelegate _query;
-    private Action<Collider, Collider>? _report;
-    private Fixture _own = null!;
-    private Collider _ownCollider = null!;
-    private AetherTransform _ownTransform;
-
-    public KinematicOverlaps() => _query = Report;
+    private readonly FixtureGrid _static = new();
+    private readonly SortedBoxes _kinematic = new();
+    private readonly List<int> _found = new();
+    // What the static grid was built from, in the world's order: each enabled static body with
+    // its place and its number of fixtures, then all those fixtures.
+    private readonly List<(Body Body, AVector2 Position, float Rotation, int Fixtures)> _statics = new();
+    private readonly List<Fixture> _staticFixtures = new();
+    private bool _staticsBuilt;
 
     /// <param name="staticTriggers">Whether any trigger sits on a static body now.</param>
     public void Find(World world, List<PhysicsBody> bodies, bool staticTriggers, Action<Collider, Collider> touching)
     {
-        _report = touching;
+        if (!_staticsBuilt || !StaticsUnchanged(world)) BuildStatics(world);
+        _kinematic.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i].Native;
             if (body is null || !body.Enabled || body.BodyType != AetherBodyType.Kinematic) continue;
-            body.GetTransform(out _ownTransform);
+            body.GetTransform(out var transform);
             foreach (var fixture in body.FixtureList)
             {
-                if (fixture.Tag is not Collider collider || (!collider.IsTrigger && !staticTriggers)) continue;
-                _own = fixture;
-                _ownCollider = collider;
+                if (fixture.Tag is not Collider) continue;
                 for (var child = 0; child < fixture.ProxyCount; child++)
                 {
                     // From the shape as it is now: the box a fixture reports is not kept current for kinematic bodies.
-                    fixture.Shape.ComputeAABB(out var box, ref _ownTransform, child);
-                    world.QueryAABB(_query, ref box);
+                    fixture.Shape.ComputeAABB(out var box, ref transform, child);
+                    _kinematic.Add(fixture, box);
                 }
             }
         }
-        _own = null!;
-        _ownCollider = null!;
-        _report = null;
+        _kinematic.Sort();
+        for (var i = 0; i < _kinematic.Count; i++)
+        {
+            var own = _kinematic.Fixture(i);
+            var ownCollider = (Collider)own.Tag;
+            if (!ownCollider.IsTrigger && !staticTriggers) continue;
+            own.Body.GetTransform(out var ownTransform);
+            _static.Query(_kinematic.Box(i), _found);
+            foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _static.Fixture(j), AetherBodyType.Static, touching);
+            if (!ownCollider.IsTrigger) continue;
+            _kinematic.Query(_kinematic.Box(i), _found);
+            foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _kinematic.Fixture(j), AetherBodyType.Kinematic, touching);
+        }
+        _kinematic.Clear();
     }
 
-    private bool Report(Fixture other)
+    private static void Meet(Fixture own, Collider ownCollider, ref AetherTransform ownTransform, Fixture other, AetherBodyType otherType,
+        Action<Collider, Collider> touching)
     {
-        var own = _own;
-        var otherType = other.Body.BodyType;
-        if (other.Body == own.Body || otherType == AetherBodyType.Dynamic || other.Tag is not Collider otherCollider) return true;
-        var ownCollider = _ownCollider;
+        if (other.Body == own.Body || other.Tag is not Collider otherCollider) return;
         if (ownCollider.IsTrigger)
         {
-            if (otherType == AetherBodyType.Kinematic && otherCollider.IsTrigger && otherCollider.Id < ownCollider.Id) return true;
+            if (otherType == AetherBodyType.Kinematic && otherCollider.IsTrigger && otherCollider.Id < ownCollider.Id) return;
         }
-        else if (!otherCollider.IsTrigger || otherType != AetherBodyType.Static) return true;
-        if ((own.CollisionCategories & other.CollidesWith) == 0 || (own.CollidesWith & other.CollisionCategories) == 0) return true;
+        else if (!otherCollider.IsTrigger || otherType != AetherBodyType.Static) return;
+        if ((own.CollisionCategories & other.CollidesWith) == 0 || (own.CollidesWith & other.CollisionCategories) == 0) return;
         other.Body.GetTransform(out var otherTransform);
-        if (Overlap(own.Shape, ref _ownTransform, other.Shape, ref otherTransform)) _report!(ownCollider, otherCollider);
-        return true;
+        if (Overlap(own.Shape, ref ownTransform, other.Shape, ref otherTransform)) touching(ownCollider, otherCollider);
+    }
+
+    private bool StaticsUnchanged(World world)
+    {
+        var seen = 0;
+        var fixtures = 0;
+        foreach (var body in world.BodyList)
+        {
+            if (body.BodyType != AetherBodyType.Static || !body.Enabled) continue;
+            if (seen == _statics.Count) return false;
+            var (known, position, rotation, count) = _statics[seen++];
+            var list = body.FixtureList;
+            if (known != body || position != body.Position || rotation != body.Rotation || count != list.Count) return false;
+            for (var i = 0; i < count; i++)
+                if (list[i] != _staticFixtures[fixtures++]) return false;
+        }
+        return seen == _statics.Count;
+    }
+
+    private void BuildStatics(World world)
+    {
+        _statics.Clear();
+        _staticFixtures.Clear();
+        _static.Clear();
+        foreach (var body in world.BodyList)
+        {
+            if (body.BodyType != AetherBodyType.Static || !body.Enabled) continue;
+            _statics.Add((body, body.Position, body.Rotation, body.FixtureList.Count));
+            body.GetTransform(out var transform);
+            foreach (var fixture in body.FixtureList)
+            {
+                _staticFixtures.Add(fixture);
+                if (fixture.Tag is not Collider) continue;
+                for (var child = 0; child < fixture.ProxyCount; child++)
+                {
+                    fixture.Shape.ComputeAABB(out var box, ref transform, child);
+                    _static.Add(fixture, box);
+                }
+            }
+        }
+        _staticsBuilt = true;
     }
 
     private static bool Overlap(Shape a, ref AetherTransform xa, Shape b, ref AetherTransform xb)
@@ -80,7 +133,10 @@ internal sealed class KinematicOverlaps
             case (CircleShape ca, CircleShape cb): AetherCollision.CollideCircles(ref manifold, ca, ref xa, cb, ref xb); break;
             case (PolygonShape pa, CircleShape cb): AetherCollision.CollidePolygonAndCircle(ref manifold, pa, ref xa, cb, ref xb); break;
             case (CircleShape ca, PolygonShape pb): AetherCollision.CollidePolygonAndCircle(ref manifold, pb, ref xb, ca, ref xa); break;
-            case (PolygonShape pa, PolygonShape pb): AetherCollision.CollidePolygons(ref manifold, pa, ref xa, pb, ref xb); break;
+            case (PolygonShape pa, PolygonShape pb):
+                if (AlignedBoxesMeet(pa, xa, pb, xb) is { } meet) return meet;
+                AetherCollision.CollidePolygons(ref manifold, pa, ref xa, pb, ref xb);
+                break;
             case (EdgeShape ea, CircleShape cb): AetherCollision.CollideEdgeAndCircle(ref manifold, ea, ref xa, cb, ref xb); break;
             case (CircleShape ca, EdgeShape eb): AetherCollision.CollideEdgeAndCircle(ref manifold, eb, ref xb, ca, ref xa); break;
             case (EdgeShape ea, PolygonShape pb): AetherCollision.CollideEdgeAndPolygon(ref manifold, ea, ref xa, pb, ref xb); break;
@@ -93,5 +149,43 @@ internal sealed class KinematicOverlaps
                 return false;
         }
         return manifold.PointCount > 0;
+    }
+
+    /// <summary>How far from the edge the quick answer for boxes holds, far above the rounding of either way.</summary>
+    private const float Margin = 1e-3f;
+
+    /// <summary>
+    /// Two rectangles with axis-aligned sides on unturned bodies (feelers and ledges, almost every pair
+    /// here) meet as Aether's manifold says exactly when the larger of their gaps along x and y is
+    /// within the sum of their skins. Null near that edge, or for other shapes: the manifold decides.
+    /// </summary>
+    private static bool? AlignedBoxesMeet(PolygonShape a, in AetherTransform xa, PolygonShape b, in AetherTransform xb)
+    {
+        if (!AlignedBox(a, xa, out var minA, out var maxA) || !AlignedBox(b, xb, out var minB, out var maxB)) return null;
+        var gap = MathF.Max(MathF.Max(minB.X - maxA.X, minA.X - maxB.X), MathF.Max(minB.Y - maxA.Y, minA.Y - maxB.Y));
+        var skins = a.Radius + b.Radius;
+        if (gap > skins + Margin) return false;
+        if (gap < skins - Margin) return true;
+        return null;
+    }
+
+    private static bool AlignedBox(PolygonShape shape, in AetherTransform x, out AVector2 min, out AVector2 max)
+    {
+        min = max = default;
+        var vertices = shape.Vertices;
+        if (x.q.R != 1f || x.q.i != 0f || vertices.Count != 4) return false;
+        var normals = shape.Normals;
+        for (var i = 0; i < 4; i++)
+            if (normals[i].X != 0f && normals[i].Y != 0f) return false;
+        min = max = vertices[0];
+        for (var i = 1; i < 4; i++)
+        {
+            var v = vertices[i];
+            min = new AVector2(MathF.Min(min.X, v.X), MathF.Min(min.Y, v.Y));
+            max = new AVector2(MathF.Max(max.X, v.X), MathF.Max(max.Y, v.Y));
+        }
+        min += x.p;
+        max += x.p;
+        return true;
     }
 }

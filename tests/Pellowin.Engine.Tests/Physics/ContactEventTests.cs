@@ -296,6 +296,40 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_resting_kinematic_feeler_hears_the_static_ground_under_it_change()
+    {
+        var runtime = NewRuntime();
+        var ground = Ground(runtime, new Vector2(0, -0.5f), new Vector2(4, 1));
+        var groundBox = ground.GetComponent<BoxCollider>()!;
+        var mover = new SceneObject("mover");
+        mover.AddComponent(new PhysicsBody { BodyType = BodyType.Kinematic, GravityScale = 0 });
+        var feeler = mover.AddChild("feeler", new Vector3(0, 0, 0));
+        feeler.AddComponent(new BoxCollider { Size = new Vector2(0.2f, 0.2f), IsTrigger = true });
+        var log = feeler.AddComponent(new ContactLog());
+        runtime.AddRoot(mover);
+        SceneObject? other = null;
+
+        var changes = new (string Change, Action Make, bool On)[]
+        {
+            ("at the start", () => { }, true),
+            ("switched off", () => groundBox.Enabled = false, false),
+            ("switched on", () => groundBox.Enabled = true, true),
+            ("moved away", () => ground.Transform.Position = new Vector3(5, -0.5f, 0), false),
+            ("another one placed", () => other = Ground(runtime, new Vector2(0, -0.5f), new Vector2(1, 1), "other"), true),
+            ("that one put away", () => other!.SetActive(false), false),
+            ("moved back", () => ground.Transform.Position = new Vector3(0, -0.5f, 0), true),
+            ("shrunk far from it", () => { groundBox.Size = new Vector2(1, 1); groundBox.Offset = new Vector2(3, 0); }, false),
+        };
+        foreach (var (change, make, on) in changes)
+        {
+            make();
+            Steps(runtime, 3);
+            var last = log.Journal.Count > 0 ? log.Journal[^1] : "";
+            Assert.True(on == (last.StartsWith("tbegin") || last.StartsWith("tstay")), $"{change}: {string.Join(", ", log.Journal.TakeLast(3))}");
+        }
+    }
+
+    [Fact]
     public void A_static_trigger_and_a_static_collider_never_meet()
     {
         var runtime = NewRuntime();
