@@ -15,7 +15,7 @@ namespace Pellowin.Tools;
 /// never change: a template new to the catalogue gets the next free id, one that left keeps its
 /// tile, so maps made earlier still show what they placed.
 /// </summary>
-internal static class ObjectTileSet
+public static class ObjectTileSet
 {
     public const string TilesetFile = "objects.tsx";
     public const string ImageFolder = "objects";

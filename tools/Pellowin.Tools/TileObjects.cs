@@ -6,10 +6,10 @@ namespace Pellowin.Tools;
 /// <summary>
 /// Turns a map's point objects into tile objects of the object tile set (adding the tile set to
 /// the map when it lacks it), so the editor shows each object as its sprite. The object stays
-/// where it was: its tile is centred on the old point. Objects already shown as tiles, and types
-/// the tile set does not have, are left as they are.
+/// where it was: its tile is centred on the old point. Objects already shown as tiles, turned
+/// points, and types the tile set does not have, are left as they are.
 /// </summary>
-internal static class TileObjects
+public static class TileObjects
 {
     public static int Convert(string mapFile, IReadOnlyDictionary<string, ObjectTileSet.Tile> tiles)
     {
@@ -25,6 +25,9 @@ internal static class TileObjects
         foreach (var o in map.Descendants("object"))
         {
             if (o.Element("point") is not { } point || o.Attribute("gid") is not null) continue;
+            // Tiled turns a tile object about its bottom-left corner, a point about itself: a turned
+            // point would move if it became a tile, so it stays a point.
+            if (Number(o, "rotation") != 0) continue;
             var type = (string?)o.Attribute("type") ?? (string?)o.Attribute("class");
             if (type is null || !tiles.TryGetValue(type, out var tile)) continue;
             var x = Number(o, "x") - tile.Width / 2f;
