@@ -32,15 +32,17 @@ public static class GameLayers
     public const int Teleport = 11;
     /// <summary>Traps' feelers (the circling saw's): level geometry only, so nothing passing by turns them.</summary>
     public const int TrapSensor = 12;
+    /// <summary>Arrows: they stick in level geometry, the player and items (keys, lives), so they meet all three.</summary>
+    public const int Arrow = 13;
 
     private static readonly (int Layer, string Name, int[] Meets)[] Table =
     {
-        (Default,      "Default",      new[] { Default, Player, PlayerSensor, Enemy, EnemySensor, Item, Trap, Projectile, PlayerWallSensor, TrapSensor }),
-        (Player,       "Player",       new[] { Default, Enemy, Item, Trap, Projectile, PlayerZone }),
+        (Default,      "Default",      new[] { Default, Player, PlayerSensor, Enemy, EnemySensor, Item, Trap, Projectile, PlayerWallSensor, TrapSensor, Arrow }),
+        (Player,       "Player",       new[] { Default, Enemy, Item, Trap, Projectile, PlayerZone, Arrow }),
         (PlayerSensor, "PlayerSensor", new[] { Default }),
         (Enemy,        "Enemy",        new[] { Default, Player, EnemySensor }),
         (EnemySensor,  "EnemySensor",  new[] { Default, Enemy }),
-        (Item,         "Item",         new[] { Default, Player }),
+        (Item,         "Item",         new[] { Default, Player, Arrow }),
         (Trap,         "Trap",         new[] { Default, Player }),
         (Projectile,   "Projectile",   new[] { Default, Player }),
         (Debris,       "Debris",       Array.Empty<int>()),
@@ -48,6 +50,7 @@ public static class GameLayers
         (PlayerWallSensor, "PlayerWallSensor", new[] { Default, Teleport }),
         (Teleport,     "Teleport",     new[] { PlayerWallSensor }),
         (TrapSensor,   "TrapSensor",   new[] { Default }),
+        (Arrow,        "Arrow",        new[] { Default, Player, Item }),
     };
 
     public static CollisionMatrix CreateMatrix()

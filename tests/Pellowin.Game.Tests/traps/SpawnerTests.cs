@@ -52,6 +52,18 @@ public sealed class SpawnerTests
     }
 
     [Theory]
+    [InlineData("Key", true)]     // an item stops it
+    [InlineData("Fruits", false)] // a fruit does not
+    public void An_arrow_sticks_in_an_item_and_flies_through_a_fruit(string thing, bool sticks)
+    {
+        using var w = new TrapWorld(gravity: false);
+        w.Place(GameTemplates.Catalogue.Get(thing), new Vector3(0, 2, 0));
+        var arrow = w.Place(RespawnerArrowTemplate.Arrow, Vector3.Zero, before: o => o.GetComponent<Arrow>()!.speed = 4f);
+        w.Run(1);
+        Assert.Equal(sticks, arrow.GetComponent<PhysicsBody>()!.Velocity == Vector2.Zero);
+    }
+
+    [Theory]
     // Scale x exactly 1 throws forwards, exactly -1 backwards, anything else keeps the rhythm but throws nothing.
     [InlineData(1f, 2f, 3.5f)]
     [InlineData(-1f, -3.5f, -2f)]

@@ -20,7 +20,7 @@ public sealed class RespawnerArrowTemplate : ITemplateProvider
 
     public static readonly Template Arrow = new("Arrow", () =>
     {
-        var o = new SceneObject("Arrow", GameTags.Untagged, GameLayers.Projectile);
+        var o = new SceneObject("Arrow", GameTags.Untagged, GameLayers.Arrow);
         o.AddComponent(new SpriteRenderer { SortingOrder = 7 });
         o.AddComponent<Animator>()
             .AddState("fly", Art.Clip(Fly), entry: true)
