@@ -30,7 +30,7 @@ public sealed class CameraFollow : Behaviour
     private long _shakeFrame;
     private Vector3 _shakeRest;
 
-    public override void OnCreated() => player = FindWithTag("Player")?.Transform;
+    public override void OnCreated() => player = FindWithTag(GameTags.Player)?.Transform;
 
     public override void OnStarted() => Invoke(nameof(PlayThemeMusic), ThemeDelay);
 
@@ -59,7 +59,7 @@ public sealed class CameraFollow : Behaviour
     {
         if (_shaking && _shakeFrame < Runtime.Time.Frame) EndShake();
         if (playerIsDie) return;
-        player ??= FindWithTag("Player")?.Transform;
+        player ??= FindWithTag(GameTags.Player)?.Transform;
         if (player is null) return;
         Transform.Position = Follow(Transform.Position, player.Position.Y, DeltaTime);
     }

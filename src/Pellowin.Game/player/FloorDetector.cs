@@ -17,7 +17,7 @@ public sealed class FloorDetector : Behaviour
     public override void OnTriggerBegin(Collider other)
     {
         if (player is null) return;
-        if (other.Tag == "ESKALATOR")
+        if (other.Tag == GameTags.ESKALATOR)
         {
             player.BugEskalator();
             player.ReduceExtraJump();
@@ -30,7 +30,7 @@ public sealed class FloorDetector : Behaviour
 
     public override void OnTriggerStay(Collider other)
     {
-        if (player is not null && other.Tag == "ESKALATOR" && onEskalator) player.EskalatorStay(speed);
+        if (player is not null && other.Tag == GameTags.ESKALATOR && onEskalator) player.EskalatorStay(speed);
     }
 
     public override void OnTriggerEnd(Collider other)
@@ -38,7 +38,7 @@ public sealed class FloorDetector : Behaviour
         if (player is null) return;
         // Any ending contact clears it, even while other ground is still under the feet.
         player.floorDetector = false;
-        if (other.Tag != "ESKALATOR") return;
+        if (other.Tag != GameTags.ESKALATOR) return;
         onEskalator = false;
         player.DefaultExtraJump();
     }

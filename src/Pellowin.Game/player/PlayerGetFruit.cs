@@ -13,7 +13,7 @@ public sealed class PlayerGetFruit : Behaviour
 
     public override void OnTriggerBegin(Collider other)
     {
-        if (other.Tag != "FRUIT") return;
+        if (other.Tag != GameTags.FRUIT) return;
         collectFoods++;
         DataHelper.fruits++;
         FindObjectOfType<UIGamePlay>()?.FruitDisplay();

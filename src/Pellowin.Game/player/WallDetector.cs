@@ -21,7 +21,7 @@ public sealed class WallDetector : Behaviour
     {
         player ??= FindObjectOfType<ControllerPlayer>();
         if (player is null) return;
-        if (other.Tag == "TELEPORT")
+        if (other.Tag == GameTags.TELEPORT)
         {
             if (SceneObject.Parent is { } body) other.SceneObject.GetComponent<Teleporto>()?.Teleportation(body);
             player.AudioTeleport();
@@ -48,5 +48,5 @@ public sealed class WallDetector : Behaviour
         player.FallAfterSliding();
     }
 
-    private static bool IsWall(Collider other) => other.Tag is "Untagged" or "Respawn";
+    private static bool IsWall(Collider other) => other.Tag is GameTags.Untagged or GameTags.Respawn;
 }
