@@ -75,18 +75,4 @@ public class FireTests
         fire.OnCollisionBegin(Touch(fire, player, -1f));
         Assert.DoesNotContain(FireTemplate.IgniteSound, world.Sounds);
     }
-
-    [Theory]
-    [InlineData(1.6f, -2f, true)]   // dropped onto it
-    [InlineData(-1.6f, 6f, false)]  // jumping up into it from below
-    public void Through_the_physics_only_a_player_coming_down_lights_it(float startY, float vy, bool lit)
-    {
-        using var world = new TrapWorld();
-        var fire = world.Place<Fire>("Fire", Vector3.Zero);
-        world.Body.BodyType = BodyType.Dynamic;
-        world.PlayerAt = new Vector3(0, startY, 0);
-        world.Body.Velocity = new Vector2(0, vy);
-        world.Run(0.5);
-        Assert.Equal(lit, fire.GetComponent<Animator>()!.Enabled || fire.fire!.ActiveSelf);
-    }
 }

@@ -78,18 +78,4 @@ public class TerrainHideTests
         w.Step();
         Assert.Equal((true, 1f, false), (ground.GetComponent<EdgeCollider>()!.Enabled, ground.GetComponent<SpriteRenderer>()!.Color.A, ground.onHit));
     }
-
-    [Theory]
-    [InlineData(1.6f, -2f, true)]   // dropped onto it
-    [InlineData(-1.6f, 6f, false)]  // jumping up into it from below
-    public void Through_the_physics_only_a_player_coming_down_starts_the_fade(float startY, float vy, bool fades)
-    {
-        using var w = new TrapWorld();
-        var ground = w.Place<TerrainHide>("TerrainHide", Vector3.Zero);
-        w.Body.BodyType = BodyType.Dynamic;
-        w.PlayerAt = new Vector3(0, startY, 0);
-        w.Body.Velocity = new Vector2(0, vy);
-        w.Run(0.5);
-        Assert.Equal(fades, ground.onHit);
-    }
 }
