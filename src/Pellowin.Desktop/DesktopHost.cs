@@ -23,6 +23,7 @@ public sealed class DesktopHost
     private HostAppServices _app = null!;
     private Runtime _runtime = null!;
     private GameViewTarget _target = null!;
+    private readonly ArtPixelTarget _artPixels = new();
     private TextureCache _textures = null!;
     private WorldRenderer _world = null!;
     private UIRenderer _ui = null!;
@@ -121,6 +122,7 @@ public sealed class DesktopHost
         deviceSound?.Dispose();
         _textures.Dispose();
         _target.Dispose();
+        _artPixels.Dispose();
         if (deviceSound is not null) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;
@@ -180,24 +182,35 @@ public sealed class DesktopHost
 
     private void DrawFrame()
     {
-        _target.Begin();
         try
         {
             var view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
-            _world.Draw(_runtime, view, background);
-            _overlay.DrawMarks(_runtime, view);
-            _ui.Draw(_runtime, _target.Width, _target.Height);
-            if (_refusal.Draw(_watch?.Refusal, _target.Width, _target.Height) is { } banner) _ui.TextAreas.Add(banner);
-            _overlay.DrawFigures(_runtime, view, _stats, _world.DrawnSprites, _ui.TextAreas);
+            var plan = ArtPixelPlan.For(view);
+            if (plan is { } atArtSize)
+            {
+                _artPixels.Begin(atArtSize);
+                try { _world.Draw(_runtime, atArtSize.Art, background); }
+                finally { _artPixels.End(); }
+            }
+            _target.Begin();
+            try
+            {
+                if (plan is { } atArtSize2) _artPixels.CopyInto(atArtSize2);
+                else _world.Draw(_runtime, view, background);
+                _overlay.DrawMarks(_runtime, view);
+                _ui.Draw(_runtime, _target.Width, _target.Height);
+                if (_refusal.Draw(_watch?.Refusal, _target.Width, _target.Height) is { } banner) _ui.TextAreas.Add(banner);
+                _overlay.DrawFigures(_runtime, view, _stats, _world.DrawnSprites, _ui.TextAreas);
+            }
+            finally
+            {
+                _target.End();
+            }
         }
         catch (Exception e)
         {
             // A drawing fault must not stop the game; say it once, not sixty times a second.
             if (_reportedDrawErrors.Add(e.GetType().Name + e.Message)) _app.Log($"Drawing failed: {e.GetType().Name}: {e.Message}");
-        }
-        finally
-        {
-            _target.End();
         }
     }
 

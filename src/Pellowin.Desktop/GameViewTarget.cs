@@ -42,7 +42,9 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Render textures are stored bottom row first: a negative height turns them upright.
         var source = new Rectangle(0, 0, View.Width, -View.Height);
+        OpaqueDrawing.Begin();
         Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(View.X, View.Y, View.Width, View.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        OpaqueDrawing.End();
     }
 
     public unsafe PixelImage Capture()

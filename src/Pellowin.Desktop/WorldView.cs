@@ -16,12 +16,21 @@ public readonly struct WorldView
     public const float WholePixelTolerance = 0.06f;
 
     public WorldView(Vector2 centre, float viewWidth, int screenWidth, int screenHeight)
+        : this(ChoosePixelsPerUnit(screenWidth, viewWidth), centre, screenWidth, screenHeight)
+    {
+    }
+
+    private WorldView(float pixelsPerUnit, Vector2 centre, int screenWidth, int screenHeight)
     {
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
-        PixelsPerUnit = ChoosePixelsPerUnit(screenWidth, viewWidth);
+        PixelsPerUnit = pixelsPerUnit;
         Centre = new Vector2(MathF.Round(centre.X * PixelsPerUnit), MathF.Round(centre.Y * PixelsPerUnit)) / PixelsPerUnit;
     }
+
+    /// <summary>A view at a scale of its own, rather than the one that suits a camera's width.</summary>
+    public static WorldView AtScale(Vector2 centre, float pixelsPerUnit, int screenWidth, int screenHeight)
+        => new(pixelsPerUnit, centre, screenWidth, screenHeight);
 
     public Vector2 Centre { get; }
 
