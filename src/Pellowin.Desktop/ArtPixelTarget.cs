@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Pellowin.Desktop;
 
 /// <summary>
-/// The level drawn one texel per art pixel, then scaled up by the view's whole number of screen
-/// pixels per art pixel in a single opaque copy (see <see cref="ArtPixelPlan"/>). A software renderer pays for every pixel it
-/// fills, and the layers behind the level cover the view several times over: at the art's own
-/// size they cost a fraction.
+/// The level drawn one texel per art pixel, then scaled up to the game view in a single opaque
+/// copy (placed by <see cref="ArtPixelPlan"/>). A software renderer pays for every pixel it fills,
+/// and the layers behind the level cover the view several times over: at the art's own size they
+/// cost a fraction, and the copy gives each art pixel the same screen pixels it had before.
 /// </summary>
 public sealed class ArtPixelTarget : IDisposable
 {
