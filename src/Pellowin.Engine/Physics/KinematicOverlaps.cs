@@ -24,35 +24,40 @@ namespace Pellowin.Engine;
 /// </summary>
 internal sealed class KinematicOverlaps
 {
+    private struct StaticBody
+    {
+        public Body Body;
+        public AVector2 Position;
+        public float Rotation;
+        public int Fixtures;
+        /// <summary>Moved since the grid was built (a turning fire bar's parts): looked at in a list of its own each step.</summary>
+        public bool Moving;
+    }
+
     private readonly FixtureGrid _static = new();
-    private readonly SortedBoxes _kinematic = new();
+    private readonly SortedBoxes _movingStatic = new(), _kinematic = new();
     private readonly List<int> _found = new();
     // What the static grid was built from, in the world's order: each enabled static body with
     // its place and its number of fixtures, then all those fixtures.
-    private readonly List<(Body Body, AVector2 Position, float Rotation, int Fixtures)> _statics = new();
+    private readonly List<StaticBody> _statics = new();
     private readonly List<Fixture> _staticFixtures = new();
     private bool _staticsBuilt;
 
     /// <param name="staticTriggers">Whether any trigger sits on a static body now.</param>
     public void Find(World world, List<PhysicsBody> bodies, bool staticTriggers, Action<Collider, Collider> touching)
     {
-        if (!_staticsBuilt || !StaticsUnchanged(world)) BuildStatics(world);
+        if (!_staticsBuilt || !SameStatics(world, out var moved)) BuildStatics(world);
+        else if (moved) FillGrid();
+        _movingStatic.Clear();
+        foreach (var entry in _statics)
+            if (entry.Moving) AddBoxes(_movingStatic, entry.Body);
+        _movingStatic.Sort();
         _kinematic.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i].Native;
             if (body is null || !body.Enabled || body.BodyType != AetherBodyType.Kinematic) continue;
-            body.GetTransform(out var transform);
-            foreach (var fixture in body.FixtureList)
-            {
-                if (fixture.Tag is not Collider) continue;
-                for (var child = 0; child < fixture.ProxyCount; child++)
-                {
-                    // From the shape as it is now: the box a fixture reports is not kept current for kinematic bodies.
-                    fixture.Shape.ComputeAABB(out var box, ref transform, child);
-                    _kinematic.Add(fixture, box);
-                }
-            }
+            AddBoxes(_kinematic, body);
         }
         _kinematic.Sort();
         for (var i = 0; i < _kinematic.Count; i++)
@@ -63,11 +68,29 @@ internal sealed class KinematicOverlaps
             own.Body.GetTransform(out var ownTransform);
             _static.Query(_kinematic.Box(i), _found);
             foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _static.Fixture(j), AetherBodyType.Static, touching);
+            _movingStatic.Query(_kinematic.Box(i), _found);
+            foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _movingStatic.Fixture(j), AetherBodyType.Static, touching);
             if (!ownCollider.IsTrigger) continue;
             _kinematic.Query(_kinematic.Box(i), _found);
             foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _kinematic.Fixture(j), AetherBodyType.Kinematic, touching);
         }
         _kinematic.Clear();
+        _movingStatic.Clear();
+    }
+
+    /// <summary>The boxes of the body's fixtures as they are now (the box a fixture reports is not kept current for kinematic bodies).</summary>
+    private static void AddBoxes(SortedBoxes into, Body body)
+    {
+        body.GetTransform(out var transform);
+        foreach (var fixture in body.FixtureList)
+        {
+            if (fixture.Tag is not Collider) continue;
+            for (var child = 0; child < fixture.ProxyCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref transform, child);
+                into.Add(fixture, box);
+            }
+        }
     }
 
     private static void Meet(Fixture own, Collider ownCollider, ref AetherTransform ownTransform, Fixture other, AetherBodyType otherType,
@@ -84,36 +107,58 @@ internal sealed class KinematicOverlaps
         if (Overlap(own.Shape, ref ownTransform, other.Shape, ref otherTransform)) touching(ownCollider, otherCollider);
     }
 
-    private bool StaticsUnchanged(World world)
+    /// <summary>
+    /// Whether the enabled static bodies and their fixtures are those the grid knows. A known body
+    /// that only moved is marked moving (<paramref name="moved"/> when the grid must leave it out).
+    /// </summary>
+    private bool SameStatics(World world, out bool moved)
     {
+        moved = false;
         var seen = 0;
         var fixtures = 0;
+        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_statics);
         foreach (var body in world.BodyList)
         {
             if (body.BodyType != AetherBodyType.Static || !body.Enabled) continue;
-            if (seen == _statics.Count) return false;
-            var (known, position, rotation, count) = _statics[seen++];
+            if (seen == entries.Length) return false;
+            ref var entry = ref entries[seen++];
             var list = body.FixtureList;
-            if (known != body || position != body.Position || rotation != body.Rotation || count != list.Count) return false;
-            for (var i = 0; i < count; i++)
+            if (entry.Body != body || entry.Fixtures != list.Count) return false;
+            for (var i = 0; i < entry.Fixtures; i++)
                 if (list[i] != _staticFixtures[fixtures++]) return false;
+            if (entry.Position == body.Position && entry.Rotation == body.Rotation) continue;
+            entry.Position = body.Position;
+            entry.Rotation = body.Rotation;
+            moved |= !entry.Moving;
+            entry.Moving = true;
         }
-        return seen == _statics.Count;
+        return seen == entries.Length;
     }
 
     private void BuildStatics(World world)
     {
         _statics.Clear();
         _staticFixtures.Clear();
-        _static.Clear();
         foreach (var body in world.BodyList)
         {
             if (body.BodyType != AetherBodyType.Static || !body.Enabled) continue;
-            _statics.Add((body, body.Position, body.Rotation, body.FixtureList.Count));
-            body.GetTransform(out var transform);
-            foreach (var fixture in body.FixtureList)
+            _statics.Add(new StaticBody { Body = body, Position = body.Position, Rotation = body.Rotation, Fixtures = body.FixtureList.Count });
+            foreach (var fixture in body.FixtureList) _staticFixtures.Add(fixture);
+        }
+        _staticsBuilt = true;
+        FillGrid();
+    }
+
+    /// <summary>The grid of the static bodies that hold still.</summary>
+    private void FillGrid()
+    {
+        _static.Clear();
+        foreach (var entry in _statics)
+        {
+            if (entry.Moving) continue;
+            entry.Body.GetTransform(out var transform);
+            foreach (var fixture in entry.Body.FixtureList)
             {
-                _staticFixtures.Add(fixture);
                 if (fixture.Tag is not Collider) continue;
                 for (var child = 0; child < fixture.ProxyCount; child++)
                 {
@@ -122,7 +167,6 @@ internal sealed class KinematicOverlaps
                 }
             }
         }
-        _staticsBuilt = true;
     }
 
     private static bool Overlap(Shape a, ref AetherTransform xa, Shape b, ref AetherTransform xb)
