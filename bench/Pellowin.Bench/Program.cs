@@ -66,5 +66,12 @@ void Measure(Runtime runtime, string name, string counts)
     var awake = 0;
     foreach (var b in runtime.Physics.Native.BodyList) if (b.Awake && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) awake++;
     Console.WriteLine($"  awake bodies {awake} of {runtime.Physics.Native.BodyList.Count}, contacts {runtime.Physics.Native.ContactCount}, objects {runtime.Objects.Count}, sequences {runtime.Sequences.Count}{counts}");
-    Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame, {(double)bytes / frames:F1} bytes/frame");
+    var best = double.MaxValue;
+    for (var run = 0; run < 100; run++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < 50; i++) runtime.Step();
+        best = Math.Min(best, Stopwatch.GetElapsedTime(start).TotalMilliseconds / 50);
+    }
+    Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame (quickest 50 frames {best:F4}), {(double)bytes / frames:F1} bytes/frame");
 }
