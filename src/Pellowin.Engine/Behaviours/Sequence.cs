@@ -8,14 +8,30 @@ public sealed class Sequence
     internal Sequence(Behaviour owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        _top = routine;
     }
 
     public Behaviour Owner { get; }
 
     public bool IsDone { get; internal set; }
 
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The routine running now; those it was started from wait below it. Most sequences never
+    // nest one, so the list below is made only when one does.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _below;
+
+    /// <summary>The routine to move on; null once every routine has ended.</summary>
+    internal IEnumerator? Top => _top;
+
+    /// <summary>A routine yielded another one: that one runs first.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (_top is not null) (_below ??= new()).Push(_top);
+        _top = nested;
+    }
+
+    /// <summary>The routine running ended: the one that started it goes on, if any.</summary>
+    internal void Pop() => _top = _below is { Count: > 0 } ? _below.Pop() : null;
     internal long ResumeFrame;          // resume in a frame later than this one (null waits)
     internal double ResumeTime = double.NegativeInfinity;
     internal bool AtEndOfFrame;

@@ -80,7 +80,7 @@ public sealed class SequenceRunner
         sequence.ResumeTime = double.NegativeInfinity;
         while (!sequence.IsDone)
         {
-            var top = sequence.Stack.Peek();
+            var top = sequence.Top!;
             bool more;
             try
             {
@@ -95,8 +95,8 @@ public sealed class SequenceRunner
             if (sequence.IsDone) return;
             if (!more)
             {
-                sequence.Stack.Pop();
-                if (sequence.Stack.Count == 0) { sequence.IsDone = true; return; }
+                sequence.Pop();
+                if (sequence.Top is null) { sequence.IsDone = true; return; }
                 continue;
             }
             switch (top.Current)
@@ -116,7 +116,7 @@ public sealed class SequenceRunner
                     sequence.ResumeFrame = _runtime.Time.Frame;
                     return;
                 case IEnumerator nested:
-                    sequence.Stack.Push(nested);
+                    sequence.Push(nested);
                     continue;
                 default:
                     sequence.ResumeFrame = _runtime.Time.Frame;
