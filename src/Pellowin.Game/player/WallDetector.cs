@@ -10,10 +10,9 @@ public sealed class WallDetector : Behaviour
 {
     private ControllerPlayer? player;
 
-    // A level's ground is one object made of several merged boxes, so sliding down a wall can
-    // cross from one box to the next. The wall counts as touched while any of its boxes is, which
-    // keeps a seam from ending the slide (or starting another).
-    private readonly Dictionary<SceneObject, int> _touching = new();
+    // Sliding down a wall can cross from one of its boxes to the next; a seam must neither end the
+    // slide nor start another.
+    private readonly TouchCount _touching = new();
 
     public override void OnCreated() => player = FindObjectOfType<ControllerPlayer>();
 
@@ -27,25 +26,14 @@ public sealed class WallDetector : Behaviour
             player.AudioTeleport();
             return;
         }
-        if (!IsWall(other)) return;
-        var wall = other.SceneObject;
-        _touching.TryGetValue(wall, out var count);
-        _touching[wall] = count + 1;
-        if (count == 0) player.HitWall();
+        if (IsWall(other) && _touching.Begin(other.SceneObject)) player.HitWall();
     }
 
     public override void OnTriggerEnd(Collider other)
     {
         player ??= FindObjectOfType<ControllerPlayer>();
         if (player is null || !IsWall(other)) return;
-        var wall = other.SceneObject;
-        if (_touching.TryGetValue(wall, out var count) && count > 1)
-        {
-            _touching[wall] = count - 1;
-            return;
-        }
-        _touching.Remove(wall);
-        player.FallAfterSliding();
+        if (_touching.End(other.SceneObject)) player.FallAfterSliding();
     }
 
     private static bool IsWall(Collider other) => other.Tag is GameTags.Untagged or GameTags.Respawn;

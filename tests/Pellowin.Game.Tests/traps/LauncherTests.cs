@@ -86,6 +86,21 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void A_cannon_ball_rolls_on_across_the_seam_of_two_ground_boxes()
+    {
+        using var w = new TrapWorld();
+        // A level's ground is one object of several boxes; the ball crosses from one to the next.
+        var ground = w.Ground(4, -0.5f, 8, 1);
+        var next = ground.AddComponent<BoxCollider>();
+        next.Size = new Vector2(8, 1);
+        next.Offset = new Vector2(-8, 0);
+        var ball = w.Place(CannonTemplate.CannonBall, new Vector3(3, 0.3f, 0));
+        w.StepUntil(() => ball.Transform.Position.X < -2f, seconds: 5);
+        Assert.True(ball.GetComponent<PhysicsBody>()!.Velocity.X < -1f);
+        Assert.False(ball.IsRemoved);
+    }
+
+    [Fact]
     public void A_bazooka_turns_a_quarter_turn_counterclockwise_before_each_shot_and_fires_both_ways_along_its_new_axis()
     {
         using var w = new TrapWorld();

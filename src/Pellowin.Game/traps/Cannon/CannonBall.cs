@@ -21,6 +21,8 @@ public sealed class CannonBall : Behaviour
     private Vector2 force;
     private bool move;
     private bool removing;
+    // Rolling from one box of the level's ground to the next is not leaving the ground.
+    private readonly TouchCount touching = new();
 
     public bool Moving => move;
 
@@ -29,6 +31,7 @@ public sealed class CannonBall : Behaviour
     public override void OnStarted()
     {
         rb = GetComponent<PhysicsBody>();
+        touching.Clear();
         force = toRight ? Vector2.UnitX : -Vector2.UnitX;
         if (rb is not null) rb.Velocity = toRight ? ThrowRight : new Vector2(-ThrowRight.X, ThrowRight.Y);
     }
@@ -47,6 +50,7 @@ public sealed class CannonBall : Behaviour
 
     public override void OnCollisionBegin(Collision collision)
     {
+        if (!touching.Begin(collision.SceneObject)) return;
         PlayerKill.IfPlayer(collision.SceneObject);
         rb?.AddImpulse(force * ContactPush);
         move = true;
@@ -54,6 +58,7 @@ public sealed class CannonBall : Behaviour
 
     public override void OnCollisionEnd(Collision collision)
     {
+        if (!touching.End(collision.SceneObject)) return;
         move = false;
         if (rb is not null) rb.Velocity = DropVelocity;
     }
