@@ -67,7 +67,16 @@ internal static class SaveFileReader
     private static object? RawMember(ClassRecord record, string name)
     {
         if (!record.HasMember(name)) throw new BadSaveFileException($"member {name} is missing");
-        return record.GetRawValue(name);
+        try
+        {
+            return record.GetRawValue(name);
+        }
+        catch (SerializationException e)
+        {
+            // A reference is followed only when the member is read: one to a record the file
+            // does not hold is found here, not while decoding.
+            throw new BadSaveFileException($"it is damaged or truncated ({e.Message})");
+        }
     }
 
     private static BadSaveFileException WrongType(string name, object? value, string expected) =>

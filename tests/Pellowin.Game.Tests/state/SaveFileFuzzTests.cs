@@ -59,18 +59,37 @@ public sealed class SaveFileFuzzTests : IDisposable
         }
     }
 
+    /// <summary>Loads the file once; whatever it holds, the answer is a record, or none and one log line.</summary>
+    private void LoadsCleanly(byte[] bytes, string which)
+    {
+        _app.LogLines.Clear();
+        SaveFileOnDisk.Plant(_app, bytes);
+        SaveData? loaded;
+        try
+        {
+            loaded = SaveSystem.LoadGame(_app);
+        }
+        catch (Exception e)
+        {
+            throw new Xunit.Sdk.XunitException($"{which} ({Convert.ToHexString(bytes)}) made loading throw: {e}");
+        }
+        // A mutation may leave a valid save (a changed number): then it is read silently.
+        if ((loaded is null ? 1 : 0) != _app.LogLines.Count)
+            throw new Xunit.Sdk.XunitException($"{which} ({Convert.ToHexString(bytes)}) was {(loaded is null ? "refused" : "read")} with {_app.LogLines.Count} log lines: {string.Join(" | ", _app.LogLines)}");
+    }
+
+    // One fixed stream of mutations, so every run of the suite loads the same files and a failure
+    // repeats; the fuzz-saves tool explores with seeds of its own.
     [Fact]
     public void No_mutated_save_makes_loading_throw()
     {
-        MutatedSave.Sample(bytes =>
-        {
-            _app.LogLines.Clear();
-            SaveFileOnDisk.Plant(_app, bytes);
-
-            var loaded = SaveSystem.LoadGame(_app);
-
-            // A mutation may leave a valid save (a changed number): then it is read silently.
-            Assert.Equal(loaded is null ? 1 : 0, _app.LogLines.Count);
-        }, iter: 20_000, threads: 1);
+        var random = new PCG(1, 20_240_309);
+        for (var i = 0; i < 20_000; i++) LoadsCleanly(MutatedSave.Generate(random, null!, out _), $"mutated save {i}");
     }
+
+    /// <summary>Mutations that once broke loading, by the generator seed that makes them.</summary>
+    [Theory]
+    [InlineData("3SnQ13UEPrA1")] // a member that refers to a record the file does not hold
+    public void A_mutation_that_once_escaped_loading_is_refused_with_a_log_line(string seed)
+        => LoadsCleanly(MutatedSave.Generate(PCG.Parse(seed), null!, out _), $"the save of seed {seed}");
 }
