@@ -36,7 +36,8 @@ public sealed class CameraFollow : Behaviour
 
     private void PlayThemeMusic()
     {
-        // A muted theme is not even chosen, so muting music leaves the game's random draws as they were.
+        // Muted music draws no theme, so every later random draw of the level comes one earlier:
+        // a recorded run made with music on replays the same only with music on.
         if (audioSource is null || audioSource.IsMuted) return;
         audioSource.Volume = PlayVolume;
         audioSource.Clip = Random.RangeInclusive(0, 1) == 0 ? theme1 : theme2;
