@@ -6,24 +6,34 @@ namespace Pellowin.Game.Tests.Traps;
 /// <summary>The circling saw on a real block: its feeler turns it at each corner.</summary>
 public class SawAroundTests
 {
-    /// <summary>A 4 x 2 block centred at (0, 3): its top at y 4, its sides at x -2 and 2.</summary>
-    private static TrapWorld Block()
+    /// <summary>
+    /// A 4 x 2 block centred at (0, 3): its top at y 4, its sides at x -2 and 2. Split, it is made as
+    /// level ground is, of boxes merged into one object: two 4 x 1 rows meeting at y 3.
+    /// </summary>
+    private static TrapWorld Block(bool split = false)
     {
         var world = new TrapWorld(gravity: false);
         var block = new SceneObject("block");
         block.Transform.Position = new Vector3(0, 3, 0);
-        block.AddComponent<BoxCollider>().Size = new Vector2(4, 2);
+        if (split)
+        {
+            block.AddComponent(new BoxCollider { Size = new Vector2(4, 1), Offset = new Vector2(0, 0.5f) });
+            block.AddComponent(new BoxCollider { Size = new Vector2(4, 1), Offset = new Vector2(0, -0.5f) });
+        }
+        else block.AddComponent<BoxCollider>().Size = new Vector2(4, 2);
         world.Runtime.AddRoot(block);
         return world;
     }
 
     [Theory]
-    // counterclockwise?, where it is after 2 s, 3 s and 12 s (the outline is 12 long, speed 1)
-    [InlineData(false, 2f, 4f, 2f, 3f, 0f, 4f)] // right along the top, then down the right side
-    [InlineData(true, -2f, 4f, -2f, 3f, 0f, 4f)] // left along the top, then down the left side
-    public void It_runs_round_the_block_turning_at_each_corner(bool antiClockWise, float x2, float y2, float x3, float y3, float x12, float y12)
+    // counterclockwise?, where it is after 2 s, 3 s and 12 s (the outline is 12 long, speed 1), block split?
+    [InlineData(false, 2f, 4f, 2f, 3f, 0f, 4f, false)] // right along the top, then down the right side
+    [InlineData(true, -2f, 4f, -2f, 3f, 0f, 4f, false)] // left along the top, then down the left side
+    [InlineData(false, 2f, 4f, 2f, 3f, 0f, 4f, true)]  // a seam down each side turns nothing
+    [InlineData(true, -2f, 4f, -2f, 3f, 0f, 4f, true)]
+    public void It_runs_round_the_block_turning_at_each_corner(bool antiClockWise, float x2, float y2, float x3, float y3, float x12, float y12, bool split)
     {
-        using var world = Block();
+        using var world = Block(split);
         var saw = world.Place<SawAround>("SawAround", new Vector3(0, 4, 0), s => s.antiClockWise = antiClockWise);
         world.Step();
         world.Run(2);
