@@ -24,6 +24,7 @@ public sealed class DesktopHost
     private Runtime _runtime = null!;
     private GameViewTarget _target = null!;
     private readonly ArtPixelTarget _artPixels = new();
+    private bool _drawnThisLoop;
     private TextureCache _textures = null!;
     private WorldRenderer _world = null!;
     private UIRenderer _ui = null!;
@@ -96,7 +97,7 @@ public sealed class DesktopHost
         var screenText = new ScreenText(_textures, font);
         _overlay = new DebugOverlay(screenText) { Visible = _options.Debug };
         _refusal = new RefusalBanner(screenText);
-        _target = new GameViewTarget();
+        _target = new GameViewTarget(() => DrawView(toWindow: false));
         _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var input = new WindowInput(_app.Log);
         _runtime.InputSource = _recordedRun is null ? input : new ScriptedInput(_runtime, _recordedRun);
@@ -153,12 +154,18 @@ public sealed class DesktopHost
             var frames = clock.Advance(frameTimer.Elapsed.TotalSeconds);
             frameTimer.Restart();
             if (first) frames = Math.Max(1, frames);
+            _drawnThisLoop = false;
             for (var i = 0; i < frames && !_app.QuitRequested; i++) _runtime.Step(i == frames - 1 ? draw : null);
             deviceSound?.Update();
 
-            Raylib.BeginDrawing();
-            _target.Present();
-            Raylib.EndDrawing();
+            // The game frame drew straight into the window; without one, the picture shown stays.
+            if (_drawnThisLoop)
+            {
+                Raylib.BeginDrawing();
+                if (Environment.GetEnvironmentVariable("PWIN") is { } w && _runtime.Time.Frame >= 240 && !File.Exists(w)) { var img = Raylib.LoadImageFromScreen(); Raylib.ExportImage(img, w); }
+                Raylib.EndDrawing();
+            }
+            else Raylib.PollInputEvents();
             var workTime = work.Elapsed;
             pacer.Wait();
             _stats.FrameDrawn(workTime);
@@ -182,35 +189,46 @@ public sealed class DesktopHost
 
     private void DrawFrame()
     {
-        try
-        {
-            var view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
-            var plan = ArtPixelPlan.For(view);
-            if (plan is { } atArtSize)
-            {
-                _artPixels.Begin(atArtSize);
-                try { _world.Draw(_runtime, atArtSize.Art, background); }
-                finally { _artPixels.End(); }
-            }
-            _target.Begin();
-            try
-            {
-                if (plan is { } atArtSize2) _artPixels.CopyInto(atArtSize2);
-                else _world.Draw(_runtime, view, background);
-                _overlay.DrawMarks(_runtime, view);
-                _ui.Draw(_runtime, _target.Width, _target.Height);
-                if (_refusal.Draw(_watch?.Refusal, _target.Width, _target.Height) is { } banner) _ui.TextAreas.Add(banner);
-                _overlay.DrawFigures(_runtime, view, _stats, _world.DrawnSprites, _ui.TextAreas);
-            }
-            finally
-            {
-                _target.End();
-            }
-        }
+        _drawnThisLoop = true;
+        DrawView(toWindow: true);
+    }
+
+    private void DrawView(bool toWindow)
+    {
+        try { DrawViewOnce(toWindow); }
         catch (Exception e)
         {
             // A drawing fault must not stop the game; say it once, not sixty times a second.
             if (_reportedDrawErrors.Add(e.GetType().Name + e.Message)) _app.Log($"Drawing failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void DrawViewOnce(bool toWindow)
+    {
+        var view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
+        var plan = ArtPixelPlan.For(view);
+        // The level goes first, into a texture of its own: drawing to a texture leaves the window's.
+        if (plan is { } art)
+        {
+            _artPixels.Begin(art);
+            try { _world.Draw(_runtime, art.Art, background); }
+            finally { _artPixels.End(); }
+        }
+        if (toWindow) _target.BeginWindow();
+        else _target.BeginCapture();
+        try
+        {
+            if (plan is { } upscaled) _artPixels.CopyInto(upscaled);
+            else _world.Draw(_runtime, view, background);
+            _overlay.DrawMarks(_runtime, view);
+            _ui.Draw(_runtime, _target.Width, _target.Height);
+            if (_refusal.Draw(_watch?.Refusal, _target.Width, _target.Height) is { } banner) _ui.TextAreas.Add(banner);
+            _overlay.DrawFigures(_runtime, view, _stats, _world.DrawnSprites, _ui.TextAreas);
+        }
+        finally
+        {
+            if (toWindow) _target.EndWindow();
+            else _target.EndCapture();
         }
     }
 

@@ -5,13 +5,18 @@ using Raylib_cs;
 namespace Pellowin.Desktop;
 
 /// <summary>
-/// The picture of the game view. Every frame is drawn into a texture the size of the view, then
-/// copied letterboxed into the window; a screen capture reads that texture, so it is exactly the
-/// game view at its own size whatever the window looks like.
+/// Where the game view is drawn. Each frame goes straight into its place in the window, held
+/// inside it, with the bars left black: a software renderer would spend as long again copying a
+/// whole picture from a texture into the window. A screen capture draws the view once more into a
+/// texture of the view's size, so it is exactly the game view whatever the window looks like.
 /// </summary>
 public sealed class GameViewTarget : IScreenCapture, IDisposable
 {
-    private RenderTexture2D _target;
+    private readonly Action _drawView;
+    private RenderTexture2D _capture;
+
+    /// <param name="drawView">Draws the whole view from (0, 0) into whichever of the two is begun.</param>
+    public GameViewTarget(Action drawView) => _drawView = drawView;
 
     public GameView View { get; private set; }
 
@@ -19,37 +24,40 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
 
     public int Height => View.Height;
 
-    /// <summary>Follows the window's size; the texture is remade only when the view's size changes.</summary>
-    public void Fit(int windowWidth, int windowHeight)
-    {
-        var view = GameView.Fit(windowWidth, windowHeight);
-        if (view.Width != View.Width || view.Height != View.Height || _target.Id == 0)
-        {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(view.Width, view.Height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
-        }
-        View = view;
-    }
+    public void Fit(int windowWidth, int windowHeight) => View = GameView.Fit(windowWidth, windowHeight);
 
-    public void Begin() => Raylib.BeginTextureMode(_target);
-
-    public void End() => Raylib.EndTextureMode();
-
-    /// <summary>Copies the view into the window (inside BeginDrawing), bars left black.</summary>
-    public void Present()
+    /// <summary>Starts a frame in the window: every drawing until <see cref="EndWindow"/> is moved into the view and cut at its edges.</summary>
+    public void BeginWindow()
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom row first: a negative height turns them upright.
-        var source = new Rectangle(0, 0, View.Width, -View.Height);
-        OpaqueDrawing.Begin();
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(View.X, View.Y, View.Width, View.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        OpaqueDrawing.End();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(View.X, View.Y, 0);
+        Raylib.BeginScissorMode(View.X, View.Y, View.Width, View.Height);
     }
+
+    public void EndWindow()
+    {
+        Raylib.EndScissorMode();
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Starts drawing into the capture texture, remade only when the view's size changes.</summary>
+    public void BeginCapture()
+    {
+        if (_capture.Id == 0 || _capture.Texture.Width != View.Width || _capture.Texture.Height != View.Height)
+        {
+            if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
+            _capture = Raylib.LoadRenderTexture(View.Width, View.Height);
+        }
+        Raylib.BeginTextureMode(_capture);
+    }
+
+    public void EndCapture() => Raylib.EndTextureMode();
 
     public unsafe PixelImage Capture()
     {
-        var picture = Raylib.LoadImageFromTexture(_target.Texture);
+        _drawView();
+        var picture = Raylib.LoadImageFromTexture(_capture.Texture);
         try
         {
             if (picture.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
@@ -77,7 +85,7 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
 
     public void Dispose()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = default;
+        if (_capture.Id != 0) Raylib.UnloadRenderTexture(_capture);
+        _capture = default;
     }
 }
