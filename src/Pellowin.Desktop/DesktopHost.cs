@@ -162,7 +162,6 @@ public sealed class DesktopHost
             if (_drawnThisLoop)
             {
                 Raylib.BeginDrawing();
-                if (Environment.GetEnvironmentVariable("PWIN") is { } w && _runtime.Time.Frame >= 240 && !File.Exists(w)) { var img = Raylib.LoadImageFromScreen(); Raylib.ExportImage(img, w); }
                 Raylib.EndDrawing();
             }
             else Raylib.PollInputEvents();

@@ -29,7 +29,8 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
     /// <summary>Starts a frame in the window: every drawing until <see cref="EndWindow"/> is moved into the view and cut at its edges.</summary>
     public void BeginWindow()
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // The view covers itself; only bars need clearing.
+        if (View.X > 0 || View.Y > 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.PushMatrix();
         Rlgl.Translatef(View.X, View.Y, 0);
         Raylib.BeginScissorMode(View.X, View.Y, View.Width, View.Height);

@@ -14,6 +14,7 @@ public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<PixelImage, (Texture2D Texture, Rectangle Source)> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _owned = new();
+    private readonly Dictionary<PixelImage, bool> _clear = new(ReferenceEqualityComparer.Instance);
 
     public int TextureCount => _owned.Count;
 
@@ -32,6 +33,20 @@ public sealed class TextureCache : IDisposable
         entry = (texture, new Rectangle(0, 0, image.Width, image.Height));
         _entries[image] = entry;
         return entry;
+    }
+
+    /// <summary>
+    /// Whether every pixel of the image is see-through, so drawing it changes nothing. A fade that
+    /// has faded out is such an image over the whole view, and a software renderer would blend
+    /// every pixel of it each frame. Like the textures, it is worked out once per image.
+    /// </summary>
+    public bool IsClear(PixelImage image)
+    {
+        if (_clear.TryGetValue(image, out var clear)) return clear;
+        clear = true;
+        foreach (var pixel in image.Pixels)
+            if ((pixel & 0xFF) != 0) { clear = false; break; }
+        return _clear[image] = clear;
     }
 
     private unsafe Texture2D Upload(PixelImage image)
@@ -63,5 +78,6 @@ public sealed class TextureCache : IDisposable
         foreach (var texture in _owned) Raylib.UnloadTexture(texture);
         _owned.Clear();
         _entries.Clear();
+        _clear.Clear();
     }
 }

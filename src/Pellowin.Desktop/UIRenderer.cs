@@ -116,6 +116,7 @@ public sealed class UIRenderer
             Raylib.DrawRectangleRec(dest, tint);
             return;
         }
+        if (_textures.IsClear(widget.Image)) return;
         var (texture, source) = _textures.Get(widget.Image);
         if (widget.SliceBorder > 0)
         {

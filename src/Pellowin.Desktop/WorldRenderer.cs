@@ -85,7 +85,7 @@ public sealed class WorldRenderer
         if (MathF.Abs(centre.X - view.Centre.X) > view.VisibleHalfWidth + reach || MathF.Abs(centre.Y - view.Centre.Y) > view.VisibleHalfHeight + reach) return;
 
         var tint = Tint.From(sprite.Color);
-        if (tint.A == 0) return; // faded right out
+        if (tint.A == 0 || _textures.IsClear(image)) return; // faded right out
         var (texture, source) = _textures.Get(image);
         var flipX = sprite.FlipX ^ pose.Mirrored;
         var flipY = sprite.FlipY;
