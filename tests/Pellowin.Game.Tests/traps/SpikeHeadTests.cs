@@ -59,6 +59,20 @@ public sealed class SpikeHeadTests
     }
 
     [Fact]
+    public void A_spike_head_hitting_a_wall_where_two_of_its_boxes_meet_turns_once()
+    {
+        using var w = new TrapWorld();
+        w.Ground(0, 6, 14, 1);
+        w.Ground(0, -6, 14, 1);
+        w.Ground(-6, 0, 1, 14);
+        // Level ground is boxes merged into one object: this wall's two meet at the head's height.
+        var wall = w.Ground(6, 3.5f, 1, 7);
+        wall.AddComponent(new BoxCollider { Size = new Vector2(1, 7), Offset = new Vector2(0, -7) });
+        var head = Head(w, Vector3.Zero, horizontal: true);
+        Assert.Equal("rlrl", Rushes(w, head, 2.5 + 3 * 2.55));
+    }
+
+    [Fact]
     public void A_spike_head_that_hits_a_wall_outside_its_band_turns_but_waits_for_the_band_to_rush_again()
     {
         using var w = new TrapWorld();

@@ -34,6 +34,9 @@ public sealed class SpikeHead : Behaviour
     private bool isOnScreen;
     private Vector3 pos;
     private BoxCollider? box;
+    // A rush ends at the first geometry it runs into. Level ground is boxes merged into one object,
+    // so a wall can be met on two of its boxes in one step; the second must not turn the head again.
+    private bool rushing;
     private Wait? pause;
 
     public string State => state;
@@ -84,14 +87,17 @@ public sealed class SpikeHead : Behaviour
 
     private void Rush(Vector2 direction)
     {
-        if (rb is not null) rb.Velocity = direction * speed;
+        if (rb is null) return;
+        rb.Velocity = direction * speed;
+        rushing = true;
     }
 
     public override void OnCollisionBegin(Collision collision)
     {
         if (collision.Tag == GameTags.Untagged)
         {
-            if (!MovingInto(collision)) return;
+            if (!rushing || !MovingInto(collision)) return;
+            rushing = false;
             StopAllSequences();
             InputState();
             if (isOnScreen) StartSequence(MoveOn());
@@ -123,6 +129,7 @@ public sealed class SpikeHead : Behaviour
     {
         Transform.Position = pos;
         if (rb is not null) rb.Velocity = Vector2.Zero;
+        rushing = false;
         state = StartDirection;
     }
 
