@@ -15,8 +15,9 @@ public readonly record struct ArtPixelPlan(WorldView Art, float Scale, Vector2 O
     {
         var scale = view.PixelsPerUnit / SpriteRenderer.PixelsPerUnit;
         if (scale <= 1.0001f) return null;
-        var width = (int)MathF.Ceiling(view.ScreenWidth / scale) + 2;
-        var height = (int)MathF.Ceiling(view.ScreenHeight / scale) + 2;
+        // Even sizes put the art view's centre between two texels, so art pixels fall on whole texels.
+        var width = Even((int)MathF.Ceiling(view.ScreenWidth / scale) + 2);
+        var height = Even((int)MathF.Ceiling(view.ScreenHeight / scale) + 2);
         var art = WorldView.AtScale(view.Centre, SpriteRenderer.PixelsPerUnit, width, height);
         // The art view's centre sits on an art pixel, the full view's on a screen pixel; the copy
         // is shifted by what lies between them.
@@ -25,4 +26,6 @@ public readonly record struct ArtPixelPlan(WorldView Art, float Scale, Vector2 O
         var y = view.ScreenHeight * 0.5f - height * scale * 0.5f - between.Y;
         return new ArtPixelPlan(art, scale, new Vector2(MathF.Round(x), MathF.Round(y)));
     }
+
+    private static int Even(int n) => n + (n & 1);
 }

@@ -29,7 +29,9 @@ public sealed class ArtPixelPlanTests
             {
                 var point = new Vector2(MathF.Round((cameraX + dx) * 16) / 16, MathF.Round((cameraY + dy) * 16) / 16);
                 var full = view.ToScreen(point);
-                var upscaled = plan.Art.ToScreen(point) * plan.Scale + plan.Offset;
+                var texel = plan.Art.ToScreen(point);
+                Assert.Equal(texel, new Vector2(MathF.Round(texel.X), MathF.Round(texel.Y))); // whole texels, so nothing is rounded twice
+                var upscaled = texel * plan.Scale + plan.Offset;
                 Assert.True(Vector2.Distance(full, upscaled) <= 1.01f, $"{point} drawn at {upscaled}, not {full}");
             }
     }
