@@ -24,21 +24,28 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
 
     public int Height => View.Height;
 
-    public void Fit(int windowWidth, int windowHeight) => View = GameView.Fit(windowWidth, windowHeight);
+    public void Fit(int windowWidth, int windowHeight)
+    {
+        View = GameView.Fit(windowWidth, windowHeight);
+        HasBars = View.Width < windowWidth || View.Height < windowHeight;
+    }
+
+    private bool HasBars { get; set; }
 
     /// <summary>Starts a frame in the window: every drawing until <see cref="EndWindow"/> is moved into the view and cut at its edges.</summary>
     public void BeginWindow()
     {
-        // The view covers itself; only bars need clearing.
-        if (View.X > 0 || View.Y > 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.PushMatrix();
         Rlgl.Translatef(View.X, View.Y, 0);
+        // Where the view fills the window its edges cut already, and the bars need no clearing.
+        if (!HasBars) return;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.BeginScissorMode(View.X, View.Y, View.Width, View.Height);
     }
 
     public void EndWindow()
     {
-        Raylib.EndScissorMode();
+        if (HasBars) Raylib.EndScissorMode();
         Rlgl.PopMatrix();
     }
 
