@@ -1,11 +1,13 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Pellowin.Desktop;
 
 /// <summary>
 /// Looks for the X server the window would open on. The window library crashes the process when
-/// it cannot reach one, so the host asks first and can say why it stops instead.
+/// it cannot reach one or the server turns it away (wrong X authorisation), so the host asks
+/// first, with a connection of its own, and can say why it stops instead.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -19,8 +21,16 @@ public static partial class DisplayProbe
         return !OperatingSystem.IsLinux() || Reachable(Environment.GetEnvironmentVariable("DISPLAY"), out why);
     }
 
-    /// <summary>Whether an X server answers for the display name (the form of DISPLAY).</summary>
+    /// <summary>Whether an X server answers for the display name (the form of DISPLAY) and lets us in.</summary>
     public static bool Reachable(string? display, out string why)
+    {
+        if (!Listens(display, out why)) return false;
+        // A form we do not know is left to the window library to judge.
+        return !DisplayName().IsMatch(display!) || Opens(display!, out why);
+    }
+
+    /// <summary>Whether something listens where the display name points; cheap, and it never waits on a silent host.</summary>
+    internal static bool Listens(string? display, out string why)
     {
         why = "";
         if (string.IsNullOrEmpty(display))
@@ -29,7 +39,6 @@ public static partial class DisplayProbe
             return false;
         }
         var match = DisplayName().Match(display);
-        // A form we do not know is left to the window library to judge.
         if (!match.Success) return true;
         var host = match.Groups["host"].Value;
         var number = int.Parse(match.Groups["number"].Value, System.Globalization.CultureInfo.InvariantCulture);
@@ -37,6 +46,37 @@ public static partial class DisplayProbe
         if (!reached) why = $"no X server answers on DISPLAY={display}";
         return reached;
     }
+
+    /// <summary>Whether the X library gets a working connection: the server may listen yet refuse us.</summary>
+    internal static bool Opens(string display, out string why)
+    {
+        why = "";
+        try
+        {
+            var connection = XOpenDisplay(display);
+            if (connection == IntPtr.Zero)
+            {
+                why = $"the X server on DISPLAY={display} refused the connection (is XAUTHORITY right?)";
+                return false;
+            }
+            XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The window library needs the same library to reach an X server at all.
+            why = $"the X library {X11} cannot be loaded ({e.Message})";
+            return false;
+        }
+    }
+
+    private const string X11 = "libX11.so.6";
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
 
     private static bool LocalServer(int number)
     {

@@ -26,11 +26,22 @@ public sealed class DisplayProbeTests
         listener.Listen(1);
         try
         {
-            Assert.True(DisplayProbe.Reachable($":{number}", out _));
+            Assert.True(DisplayProbe.Listens($":{number}", out _));
         }
         finally
         {
             File.Delete(path);
         }
+    }
+
+    [Fact]
+    public void A_server_that_turns_the_connection_away_is_refused_before_the_window_library_crashes_on_it()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var server = RefusingXServer.Start();
+        if (server is null) return;
+
+        Assert.False(DisplayProbe.Reachable(server.Display, out var why));
+        Assert.StartsWith($"the X server on DISPLAY={server.Display} refused the connection", why);
     }
 }
