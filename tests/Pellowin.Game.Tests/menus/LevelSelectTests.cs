@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Xml.Linq;
 using Pellowin.Engine;
 using Pellowin.Game.Content;
 
@@ -77,10 +79,14 @@ public class LevelSelectTests
         Assert.Equal(3, run.Runtime.Scenes.ActiveIndex);
     }
 
-    [Fact]
-    public void Level_buttons_above_the_highest_open_level_are_locked_and_the_rest_can_be_pressed()
+    [Theory]
+    [InlineData(17)]
+    [InlineData(null)]
+    public void Level_buttons_above_the_highest_open_level_are_locked_and_the_rest_can_be_pressed(int? levelClear)
     {
-        using var run = AtLevelSelect(() => DataHelper.levelClear = 17);
+        // No value: a fresh game, as it starts.
+        using var run = AtLevelSelect(() => { if (levelClear is { } clear) DataHelper.levelClear = clear; });
+        var open = levelClear ?? 1;
         // Buttons lock when their page first shows, so look at each page in turn.
         for (var page = 0; page < 3; page++)
         {
@@ -88,10 +94,46 @@ public class LevelSelectTests
             run.Step();
             for (var level = page * 16 + 1; level <= page * 16 + 16; level++)
             {
-                Assert.True(run.Button(level.ToString()).Interactable == level <= 17, $"level {level}");
-                Assert.True(run.IsActive(level + "Lock") == level > 17, $"lock of level {level}");
+                Assert.True(run.Button(level.ToString()).Interactable == level <= open, $"level {level}");
+                Assert.True(run.IsActive(level + "Lock") == level > open, $"lock of level {level}");
             }
         }
+    }
+
+    [Fact]
+    public void With_every_level_open_each_button_of_the_three_pages_shows_its_number_and_opens_its_own_map()
+    {
+        using var run = new MenuRun(shippedLevels: true);
+        // Ads bought away: the interstitial shown on coming back to the level select would cover the buttons.
+        (DataHelper.levelClear, DataHelper.removeAds) = (BuildList.LevelCount, true);
+        for (var level = 1; level <= BuildList.LevelCount; level++)
+        {
+            var name = level.ToString(CultureInfo.InvariantCulture);
+            run.Open(BuildList.Menu);
+            run.Step();
+            for (var page = 1; page <= (level - 1) / LevelSelectScreen.PageSize; page++) run.Click(nameof(Menu.Next));
+            run.Step();
+
+            Assert.True(run.Button(name).Interactable, $"level {level}");
+            Assert.False(run.IsActive(name + "Lock"), $"lock of level {level}");
+            Assert.Equal(name, run.Text(name + "Label"));
+
+            run.Click(name);
+            run.Seconds(Menu.LeaveDelay);
+            run.Step();
+            var title = MapTitle(level);
+            Assert.StartsWith($"Level {name} ", title);
+            Assert.Equal((level, title), (run.Runtime.Scenes.ActiveIndex, run.Runtime.Scenes.ActiveName));
+            Assert.Equal(title, run.Text("levelText"));
+        }
+        Assert.DoesNotContain(run.App.LogLines, line => line.Contains("back to the level select") || line.Contains("not opened"));
+    }
+
+    /// <summary>The title written in the map itself, read apart from the game's own loader.</summary>
+    private static string MapTitle(int level)
+    {
+        var map = XDocument.Load(BuildList.LevelFile(GameSetup.DefaultLevelsDirectory, level)).Root!;
+        return map.Element("properties")!.Elements("property").Single(p => (string?)p.Attribute("name") == "title").Attribute("value")!.Value;
     }
 
     [Fact]

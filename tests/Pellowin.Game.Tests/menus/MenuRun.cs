@@ -6,23 +6,25 @@ namespace Pellowin.Game.Tests.Menus;
 
 /// <summary>
 /// A fresh game for one menu test: start values everywhere, the real build list with every
-/// level replaced by an empty scene of that index, and helpers to press buttons and run frames.
+/// level replaced by an empty scene of that index (unless the shipped maps are asked for), and
+/// helpers to press buttons and run frames.
 /// </summary>
 internal sealed class MenuRun : IDisposable
 {
     public const string StoreLink = "https://pellowin.test/store";
 
-    public MenuRun(bool houseAds = true, Func<FakeApp, IAppServices>? services = null)
+    public MenuRun(bool houseAds = true, Func<FakeApp, IAppServices>? services = null, bool shippedLevels = false)
     {
         App = new FakeApp();
         App.Settings[GameSettings.AppUrl] = StoreLink;
         App.Settings[GameSettings.InterstitialId] = "test-interstitial";
         App.Settings[GameSettings.RewardedId] = "test-rewarded";
         Services = services?.Invoke(App) ?? App;
-        Runtime = GameSetup.CreateRuntime(Services, seed: 1, levelsDirectory: Path.Combine(App.Root, "no-levels"));
+        Runtime = GameSetup.CreateRuntime(Services, seed: 1, levelsDirectory: shippedLevels ? GameSetup.DefaultLevelsDirectory : Path.Combine(App.Root, "no-levels"));
         Runtime.Strict = true;
-        for (var level = 1; level <= BuildList.LevelCount; level++)
-            Runtime.Scenes.Replace(level, new SceneDefinition($"Level {level}", _ => { }));
+        if (!shippedLevels)
+            for (var level = 1; level <= BuildList.LevelCount; level++)
+                Runtime.Scenes.Replace(level, new SceneDefinition($"Level {level}", _ => { }));
         if (houseAds) StartQuickHouseAds();
     }
 
