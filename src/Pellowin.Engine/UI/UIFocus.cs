@@ -99,7 +99,7 @@ public sealed class UIFocus
         Collect(_context);
         // Until the player moves it, the focus follows the screen's choice, which its start steps may still change.
         if (!_moved) _focused = Default();
-        else if (_focused is null || !_buttons.Contains(_focused)) _focused = Nearest(_lastPoint);
+        else if (_focused is null || !_buttons.Contains(_focused)) _focused = Replacement(_focused);
         if (_focused is not null) _lastPoint = Centre(_focused);
     }
 
@@ -152,12 +152,28 @@ public sealed class UIFocus
         return _buttons.Count > 0 ? _buttons[0] : null;
     }
 
-    private UIButton? Nearest(Vector2 point)
+    /// <summary>
+    /// Where the focus goes when its button can no longer be pressed: the nearest button in the place
+    /// the lost one stood, else in the place of the smallest part of the screen around it (a page
+    /// turned for another keeps the focus on that page, not across the screen), else anywhere.
+    /// </summary>
+    private UIButton? Replacement(UIButton? lost)
+    {
+        for (var at = lost?.SceneObject; at is not null && at != _context; at = at.Parent)
+        {
+            if (at.GetComponent<UIRect>() is not { } area) continue;
+            if (Nearest(_lastPoint, area) is { } found) return found;
+        }
+        return Nearest(_lastPoint);
+    }
+
+    private UIButton? Nearest(Vector2 point, UIRect? within = null)
     {
         UIButton? best = null;
         var bestDistance = float.MaxValue;
         foreach (var button in _buttons)
         {
+            if (within is not null && !within.Contains(Centre(button))) continue;
             var distance = Vector2.DistanceSquared(Centre(button), point);
             if (distance < bestDistance) (best, bestDistance) = (button, distance);
         }

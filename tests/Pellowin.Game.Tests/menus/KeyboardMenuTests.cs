@@ -50,6 +50,29 @@ public class KeyboardMenuTests
     }
 
     [Theory]
+    [InlineData(new[] { Enter }, "panel17_32", nameof(Menu.Next))] // still shown on the new page: it stays
+    [InlineData(new[] { Enter, Enter }, "panel33_48", nameof(Menu.Previous))] // the last page has no next: the arrow beside it
+    [InlineData(new[] { Enter, Enter, Enter }, "panel17_32", nameof(Menu.Previous))]
+    [InlineData(new[] { Enter, Enter, Enter, Enter }, "panel1_16", "13")] // the first page has no previous: the level nearest it
+    [InlineData(new[] { Enter, Enter, Enter, Enter, Right, Right, Right, Down, Enter }, "panel17_32", nameof(Menu.Next))]
+    public void Turning_the_page_by_keys_keeps_the_focus_on_the_page_arrows(KeyCode[] keys, string page, string focused)
+    {
+        using var run = new MenuRun();
+        DataHelper.levelClear = 16; // the later pages have no open level to fall back on
+        run.Open(BuildList.Menu);
+        run.Step();
+        Press(run.Runtime, Down); // from level 16 in the corner of the grid
+        Assert.Equal(nameof(Menu.Next), Focused(run.Runtime));
+
+        Press(run.Runtime, keys);
+        run.Step();
+        var button = run.Runtime.UI.Focus.Focused?.SceneObject;
+        Assert.Equal(focused, button?.Name);
+        Assert.Equal(page, button?.Parent?.Name);
+        Assert.True(button!.Parent!.ActiveInHierarchy);
+    }
+
+    [Theory]
     [InlineData(BuildList.Home, Enter, BuildList.Menu)]
     [InlineData(BuildList.Home, Escape, BuildList.Home)] // the home screen has no way back
     [InlineData(BuildList.Menu, Escape, BuildList.Home)]
