@@ -80,7 +80,7 @@ public class KeyboardFocusTests
             Runtime.Step();
         }
 
-        private UIButton Button(SceneObject parent, string name, Vector2 offset)
+        public UIButton Button(SceneObject parent, string name, Vector2 offset)
         {
             var o = parent.AddChild(name);
             o.AddComponent(new UIRect { Offset = offset, Size = new(200, 150) });
@@ -141,6 +141,38 @@ public class KeyboardFocusTests
         f.Panel.SetActive(false);
         f.Runtime.Step();
         Assert.Equal("Right", f.Focused);
+    }
+
+    /// <summary>Two pages in one place below Bottom; the first holds Arrow, the second is shown in its stead.</summary>
+    [Theory]
+    [InlineData(new[] { "Same:300", "Far:-400" }, "Same")] // a button where the lost one stood
+    [InlineData(new[] { "Far:-400" }, "Far")] // on the new page, though Bottom is nearer
+    [InlineData(new string[0], "Bottom")] // nothing on the new page: the nearest anywhere
+    public void A_focused_button_that_goes_away_hands_the_focus_to_a_button_in_its_place(string[] onNewPage, string focused)
+    {
+        var f = new Fixture();
+        SceneObject Page(string name)
+        {
+            var page = f.Screen.AddChild(name);
+            page.AddComponent(new UIRect { Offset = new(0, -700), Size = new(1000, 300) });
+            return page;
+        }
+        var first = Page("first");
+        f.Button(first, "Arrow", new(300, 0));
+        var second = Page("second");
+        foreach (var entry in onNewPage)
+        {
+            var (name, x) = (entry.Split(':')[0], float.Parse(entry.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture));
+            f.Button(second, name, new(x, 0));
+        }
+        second.SetActive(false);
+        f.Press(KeyCode.Down, KeyCode.Down, KeyCode.Down);
+        Assert.Equal("Arrow", f.Focused);
+
+        first.SetActive(false);
+        second.SetActive(true);
+        f.Runtime.Step();
+        Assert.Equal(focused, f.Focused);
     }
 
     [Fact]
