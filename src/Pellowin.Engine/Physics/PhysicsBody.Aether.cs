@@ -222,12 +222,13 @@ public sealed partial class PhysicsBody
         _syncedVersion = Transform.Version;
     }
 
-    /// <summary>Before the world step.</summary>
     /// <summary>
-    /// The velocity as the game's frame left it, before this step's gravity: what a contact reports
-    /// as a party's speed, so a body resting on the ground reads 0, not one step of its fall.
+    /// The velocity as the game's frame left it, before this step's gravity and contacts: what a
+    /// contact reports as a party's speed, so a body resting on the ground reads 0, not one step of
+    /// its fall, and one that lands in the step still reads its fall. A trigger zone, told only the
+    /// collider, reads it here.
     /// </summary>
-    internal Vector2 VelocityBeforeStep { get; private set; }
+    public Vector2 VelocityBeforeStep { get; private set; }
 
     internal void Push(float dt, Vector2 gravity)
     {

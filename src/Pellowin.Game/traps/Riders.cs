@@ -27,6 +27,12 @@ internal static class Riders
 
     public static bool IsLanding(Collision contact) => VerticalSpeed(contact) < LandingSpeed;
 
+    /// <summary>
+    /// The vertical velocity the body on a trigger contact's object had as it entered the zone: a
+    /// zone lying on the ground is often entered in the very step that lands the body and stops it.
+    /// </summary>
+    public static float VerticalSpeedAsMet(Collider other) => other.SceneObject.GetComponent<PhysicsBody>()?.VelocityBeforeStep.Y ?? 0f;
+
     public static void Board(Collider player, Behaviour carrier) => player.SceneObject.Transform.SetParent(carrier.Transform);
 
     public static void Leave(Collider player) => player.SceneObject.Transform.SetParent(null);

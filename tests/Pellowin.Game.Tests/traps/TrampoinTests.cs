@@ -46,4 +46,31 @@ public class TrampoinTests
         w.Step();
         Assert.Equal(new Vector2(0, -3), w.Body.Velocity);
     }
+
+    [Theory]
+    // how high above the pad the player's feet start: each lands on another point of a frame
+    [InlineData(1.0f)]
+    [InlineData(1.02f)]
+    [InlineData(1.04f)]
+    [InlineData(1.06f)]
+    [InlineData(1.08f)]
+    [InlineData(1.1f)]
+    [InlineData(1.12f)]
+    [InlineData(1.14f)]
+    [InlineData(3.0f)]
+    [InlineData(3.05f)]
+    [InlineData(3.1f)]
+    public void Through_the_physics_a_player_falling_squarely_onto_it_is_thrown_whatever_frame_it_lands_on(float drop)
+    {
+        // On ground level with the pad, the step that brings the player into the zone also lands it
+        // and stops it: its fall as it came in decides, not the standstill the ground left it in.
+        using var w = new TrapWorld();
+        w.Place<Trampoin>("Trampoin", Vector3.Zero);
+        w.Ground(0, -0.5f, 6f, 1f);
+        w.Body.BodyType = BodyType.Dynamic;
+        var feet = PlayerRig.BodyOffset.Y - PlayerRig.BodySize.Y / 2f;
+        w.PlayerAt = new Vector3(0, drop - feet, 0);
+        w.StepUntil(() => w.Sounds.Contains(TrampoinTemplate.Sound), seconds: 1.5);
+        Assert.Equal(30f, w.Body.Velocity.Y);
+    }
 }

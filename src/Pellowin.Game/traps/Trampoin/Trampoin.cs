@@ -5,7 +5,7 @@ namespace Pellowin.Game;
 /// <summary>A spring: a player falling onto its pad is thrown up (and a little along its facing).</summary>
 public sealed class Trampoin : Behaviour
 {
-    /// <summary>A player must be falling faster than this to be thrown.</summary>
+    /// <summary>A player must be falling faster than this, as it enters the zone, to be thrown.</summary>
     public const float FallingSpeed = -0.5f;
     /// <summary>Half the pad's width: the player's box must overlap the pad, not just the zone.</summary>
     public const float HalfPad = 0.5f;
@@ -25,7 +25,7 @@ public sealed class Trampoin : Behaviour
     public override void OnTriggerBegin(Collider other)
     {
         if (!Riders.IsPlayer(other)) return;
-        if (!(Riders.VerticalSpeed(other) < FallingSpeed)) return;
+        if (!(Riders.VerticalSpeedAsMet(other) < FallingSpeed)) return;
         var box = other.Bounds;
         var at = Transform.Position;
         if (!(box.Max.Y > at.Y) || !(box.Min.X < at.X + HalfPad) || !(box.Max.X > at.X - HalfPad)) return;
