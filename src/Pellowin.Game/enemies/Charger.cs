@@ -21,6 +21,9 @@ public abstract class Charger : GroundRunner
     public const float ChargeSeconds = 5f;
     public const float RestSeconds = 3f;
 
+    private static readonly Wait Charging = Wait.Seconds(ChargeSeconds);
+    private static readonly Wait Resting = Wait.Seconds(RestSeconds);
+
     internal bool isReadyMove;
     internal Transform? player;
 
@@ -58,10 +61,10 @@ public abstract class Charger : GroundRunner
         Head(left: !(player is not null && player.Position.X > Transform.Position.X));
         isMoving = true;
         PlayBooleans(run: true);
-        yield return Wait.Seconds(ChargeSeconds);
+        yield return Charging;
         isMoving = false;
         PlayBooleans(run: false);
-        yield return Wait.Seconds(RestSeconds);
+        yield return Resting;
         isReadyMove = false;
     }
 }

@@ -13,6 +13,9 @@ public abstract class Wanderer : GroundRunner
 {
     public const float StandSeconds = 4f;
 
+    private static readonly Wait Standing = Wait.Seconds(StandSeconds);
+    private readonly Wait _running = Wait.Reusable();
+
     internal bool isOnScreen;
     internal Transform? cam;
 
@@ -53,15 +56,18 @@ public abstract class Wanderer : GroundRunner
         }
     }
 
+    /// <summary>Runs and stands in turn in one sequence, so the cycle allocates nothing while it lasts.</summary>
     public IEnumerator GetRun()
     {
-        isMoving = true;
-        PlayBooleans(run: true);
-        Head(left: Random.RangeInclusive(0, 1) == 0);
-        yield return Wait.Seconds(Random.RangeInclusive(3, 6));
-        isMoving = false;
-        PlayBooleans(run: false);
-        yield return Wait.Seconds(StandSeconds);
-        StartSequence(GetRun());
+        while (true)
+        {
+            isMoving = true;
+            PlayBooleans(run: true);
+            Head(left: Random.RangeInclusive(0, 1) == 0);
+            yield return _running.For(Random.RangeInclusive(3, 6));
+            isMoving = false;
+            PlayBooleans(run: false);
+            yield return Standing;
+        }
     }
 }
