@@ -4,8 +4,11 @@ using Pellowin.Soak;
 
 // Plays every level with random touches for a while and tells what went wrong, as one JSON object.
 //   --minutes-per-level M --seed S [--levels 1,2,walker] [--quiet]
+// Every level is first played for a minute at most (the warm-up) before the heap is first measured.
 // Exit 0 when nothing went wrong and the heap held, 1 when something did, 2 for bad options.
-const string Usage = "usage: Pellowin.Soak --minutes-per-level M --seed S [--levels LIST] [--quiet]   (run from the repository root)";
+const string Usage = "usage: Pellowin.Soak --minutes-per-level M --seed S [--levels LIST] [--quiet]   (run from the repository root)\n"
+                     + "  plays every level for up to a minute first (the warm-up), then each for M minutes; heapGrowthPercent\n"
+                     + "  compares the heap at the end with the heap after the warm-up, the same level open both times";
 double? minutes = null;
 ulong? seed = null;
 string? list = null;

@@ -13,6 +13,8 @@ public sealed class SoakReport
     /// <summary>Frames played, counted whole so that hours of them add up exactly.</summary>
     public long Frames { get; set; }
     public double GameSeconds => Frames / (double)Pellowin.Engine.GameTime.FramesPerSecond;
+    /// <summary>Frames of the warm-up pass, played before the heap is first measured and not counted in <see cref="Frames"/>.</summary>
+    public long WarmUpFrames { get; set; }
     public int Exceptions { get; set; }
     public int NonFinite { get; set; }
     public int Stuck { get; set; }
@@ -28,6 +30,17 @@ public sealed class SoakReport
         if (Problems.Count < MaxProblems) Problems.Add(line);
     }
 
+    /// <summary>Counts the faults another pass found as this run's own, its problems marked with where they were seen.</summary>
+    public void TakeFaultsOf(SoakReport pass, string name)
+    {
+        Exceptions += pass.Exceptions;
+        NonFinite += pass.NonFinite;
+        Stuck += pass.Stuck;
+        Restarts += pass.Restarts;
+        WarmUpFrames += pass.Frames;
+        foreach (var p in pass.Problems) Problem($"{name}: {p}");
+    }
+
     public string ToJson()
     {
         using var buffer = new MemoryStream();
@@ -41,6 +54,7 @@ public sealed class SoakReport
             json.WriteNumber("stuck", Stuck);
             json.WriteNumber("heapGrowthPercent", Math.Round(HeapGrowthPercent, 2));
             json.WriteNumber("restarts", Restarts);
+            json.WriteNumber("warmUpSeconds", Math.Round(WarmUpFrames / (double)Pellowin.Engine.GameTime.FramesPerSecond, 3));
             json.WriteStartArray("problems");
             foreach (var p in Problems) json.WriteStringValue(p);
             json.WriteEndArray();

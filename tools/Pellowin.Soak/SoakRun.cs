@@ -16,6 +16,8 @@ public static class SoakRun
     public const int ScreenHeight = 1920;
     /// <summary>How long a level may stay over (finished, its player gone, another scene shown) before it starts again.</summary>
     public const double OverSeconds = 8;
+    /// <summary>How long each level is played before the heap is first measured (at most the run's own length).</summary>
+    public const double WarmUpMinutesPerLevel = 1;
     public static readonly DateTime Date = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     /// <summary>Log lines that tell of an exception the game caught and carried on from.</summary>
@@ -43,15 +45,26 @@ public static class SoakRun
             runtime.InputSource = new RandomTouches(seed);
             var frames = (long)Math.Round(minutesPerLevel * 60 * GameTime.FramesPerSecond);
 
-            long firstHeap = 0;
+            // The game keeps a few things for as long as it runs, each filled the first time a level
+            // needs it: a pristine copy of every pooled template, the field copiers compiled for
+            // each behaviour type, the physics tree at its largest. A short pass over every level
+            // fills them, so the heap measured after it and again at the end (with the same level
+            // open both times) shows only what the long run kept.
+            var warmUp = new SoakReport();
+            var warmUpFrames = Math.Min(frames, (long)Math.Round(WarmUpMinutesPerLevel * 60 * GameTime.FramesPerSecond));
+            foreach (var level in levels) Play(runtime, app, level, warmUpFrames, warmUp);
+            report.TakeFaultsOf(warmUp, "warm-up");
+            var firstHeap = HeapAfterFullCollection();
+            progress?.Invoke($"warm-up: {warmUp.GameSeconds:0} s played, heap {firstHeap} bytes");
+
             foreach (var level in levels)
             {
                 Play(runtime, app, level, frames, report);
                 report.Levels++;
                 progress?.Invoke($"level {level.Name}: {report.GameSeconds:0} s played, {report.Exceptions} exceptions, {report.NonFinite} non-finite, {report.Stuck} stuck");
-                if (report.Levels == 1) firstHeap = HeapAfterFullCollection();
             }
             var lastHeap = HeapAfterFullCollection();
+            progress?.Invoke($"end: heap {lastHeap} bytes");
             report.HeapGrowthPercent = firstHeap > 0 ? (lastHeap - firstHeap) * 100.0 / firstHeap : 0;
             GC.KeepAlive(runtime);
         }

@@ -24,6 +24,21 @@ public sealed class SoakTests
         Assert.True(double.IsFinite(report.HeapGrowthPercent));
     }
 
+    [Fact]
+    public void A_heap_that_keeps_growing_after_the_warm_up_fails_the_soak()
+    {
+        var levels = SoakLevels.Pick(GameSetup.DefaultLevelsDirectory, "1,2,3");
+        var kept = new List<byte[]>();
+        // Something kept from every level played after the warm-up, as a leak would be.
+        var report = SoakRun.Run(levels, minutesPerLevel: 0.05, seed: 3,
+            line => { if (line.StartsWith("level ", StringComparison.Ordinal)) kept.Add(new byte[4 << 20]); });
+
+        Assert.Equal(3 * 3.0, report.WarmUpFrames / (double)GameTime.FramesPerSecond, 6);
+        Assert.True(report.HeapGrowthPercent > SoakReport.MaxHeapGrowthPercent, $"{report.HeapGrowthPercent} %");
+        Assert.False(report.Passed);
+        GC.KeepAlive(kept);
+    }
+
     public static TheoryData<string, Action<ControllerPlayer>, Fault> Faults => new()
     {
         { "place not a number", p => p.Transform.Position = new Vector3(float.NaN, 5, 0), Fault.NonFinite },
