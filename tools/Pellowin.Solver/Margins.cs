@@ -68,7 +68,7 @@ public static class Margins
     /// The same ledge or a higher one, and alive if the recorded jump lived: a landing a little to
     /// one side, or a wall left a little lower, is the same jump to a player.
     /// </summary>
-    private static bool AsGood(Outcome shifted, Outcome recorded)
+    internal static bool AsGood(Outcome shifted, Outcome recorded)
     {
         if (shifted.Finished) return true;
         if (shifted.DeathTime is not null && recorded.DeathTime is null) return false;

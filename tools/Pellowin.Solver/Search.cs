@@ -100,13 +100,35 @@ public sealed class Search
     private static string Describe(List<Step> steps) => steps.Count == 0 ? "the start" : $"{steps[^1].Last:0.000}s";
 
     /// <summary>The best few ways on from here, best first: single taps, or double taps when no single tap helps.</summary>
+    /// <remarks>
+    /// A jump a frame early or late must do as well (<see cref="Forgiving"/>): a single tap that
+    /// only works on its exact frame loses to a double jump that forgives, and is taken only when
+    /// nothing forgiving is found.
+    /// </remarks>
     private List<Step> Options(List<(double Time, string Action)> plan, double last, double baseScore)
     {
         var singles = Stretches(plan, last, baseScore, t => [(t, "tap")]);
-        if (singles.Count > 0) return singles;
+        var forgiving = singles.Where(s => Forgiving(plan, s)).ToList();
+        if (forgiving.Count > 0) return forgiving;
         var doubles = new List<Step>();
         foreach (var d in DoubleTapDelays) doubles.AddRange(Stretches(plan, last, baseScore, t => [(t, "tap"), (t + d, "tap")]));
-        return doubles.OrderByDescending(s => s.Outcome.Score(s.Last)).Take(Alternatives).ToList();
+        doubles = doubles.OrderByDescending(s => s.Outcome.Score(s.Last)).ToList();
+        var forgivingDoubles = doubles.Where(s => Forgiving(plan, s)).Take(Alternatives).ToList();
+        if (forgivingDoubles.Count > 0) return forgivingDoubles;
+        return singles.Count > 0 ? singles : doubles.Take(Alternatives).ToList();
+    }
+
+    /// <summary>Whether the step's taps, moved together a frame either way, lead as far: a window of three frames at least.</summary>
+    private bool Forgiving(List<(double Time, string Action)> plan, Step step)
+    {
+        foreach (var frames in (int[])[-1, 1])
+        {
+            var moved = step.Taps.Select(t => (t.Time + frames / 60.0, t.Action)).ToArray();
+            if (moved[0].Item1 <= 0) return false;
+            var outcome = _trial.Run(Events([.. plan, .. moved]), moved[^1].Item1 + Horizon);
+            if (!Margins.AsGood(outcome, step.Outcome)) return false;
+        }
+        return true;
     }
 
     private List<Step> Stretches(List<(double Time, string Action)> plan, double last, double baseScore,
