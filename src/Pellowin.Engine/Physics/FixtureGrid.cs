@@ -5,22 +5,28 @@ namespace Pellowin.Engine;
 
 /// <summary>
 /// Boxes of fixtures in a uniform grid, for <see cref="KinematicOverlaps"/>: a feeler's box looks
-/// in the one or two cells it covers instead of walking Aether's whole tree. A box wider than
-/// <see cref="MaxCells"/> cells (a long floor, a level-wide zone) is kept on a list looked at
-/// every time. Everything is kept in arrays that only grow: filling and asking allocate nothing.
+/// in the one or two cells it covers instead of walking Aether's whole tree. The cells are hashed
+/// into a table of fixed size, so emptying it for the next step is one counter bumped; cells that
+/// share a bucket are told apart by the box test. A box wider than <see cref="MaxCells"/> cells
+/// (a long floor, a level-wide zone) is kept on a list looked at every time. Everything is kept in
+/// arrays that only grow: filling and asking allocate nothing.
 /// </summary>
 internal sealed class FixtureGrid
 {
     private const float CellSize = 2f;
     private const int MaxCells = 48;
+    private const int Buckets = 4096;
 
-    private readonly Dictionary<long, int> _heads = new();
+    // A bucket's head is good only while its stamp is the grid's: older ones read as empty.
+    private readonly int[] _heads = new int[Buckets];
+    private readonly int[] _headStamps = new int[Buckets];
+    private int _stamp = 1;
     private readonly List<int> _large = new();
     private Fixture[] _fixtures = new Fixture[64];
     private AABB[] _boxes = new AABB[64];
     private int[] _seen = new int[64];
     private int _count, _asked;
-    // Cell lists, linked through arrays: a cell's head, then each link's entry and the next link.
+    // Bucket lists, linked through arrays: each link's entry and the next link.
     private int[] _entry = new int[256], _next = new int[256];
     private int _links;
 
@@ -32,7 +38,11 @@ internal sealed class FixtureGrid
 
     public void Clear()
     {
-        _heads.Clear();
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_headStamps);
+            _stamp = 1;
+        }
         _large.Clear();
         Array.Clear(_fixtures, 0, _count);
         _count = _links = 0;
@@ -63,10 +73,11 @@ internal sealed class FixtureGrid
                     Array.Resize(ref _entry, _links * 2);
                     Array.Resize(ref _next, _links * 2);
                 }
-                ref var head = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_heads, Key(x, y), out var exists);
+                var bucket = Bucket(x, y);
                 _entry[_links] = index;
-                _next[_links] = exists ? head : -1;
-                head = _links++;
+                _next[_links] = _headStamps[bucket] == _stamp ? _heads[bucket] : -1;
+                _heads[bucket] = _links++;
+                _headStamps[bucket] = _stamp;
             }
     }
 
@@ -92,8 +103,9 @@ internal sealed class FixtureGrid
         for (var x = x0; x <= x1; x++)
             for (var y = y0; y <= y1; y++)
             {
-                if (!_heads.TryGetValue(Key(x, y), out var link)) continue;
-                for (; link >= 0; link = _next[link])
+                var bucket = Bucket(x, y);
+                if (_headStamps[bucket] != _stamp) continue;
+                for (var link = _heads[bucket]; link >= 0; link = _next[link])
                 {
                     var index = _entry[link];
                     if (_seen[index] == asked) continue;
@@ -103,7 +115,7 @@ internal sealed class FixtureGrid
             }
     }
 
-    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+    private static int Bucket(int x, int y) => (int)(((uint)x * 73856093u) ^ ((uint)y * 19349663u)) & (Buckets - 1);
 
     /// <summary>The cells a box covers; false when they are too many (or the box is not finite).</summary>
     private static bool Cells(in AABB box, out int x0, out int y0, out int x1, out int y1)

@@ -13,9 +13,8 @@ namespace Pellowin.Engine;
 /// body (a moving platform's sensor, a flyer's feeler), or a kinematic body passing a static
 /// trigger, must still be noticed, as in Unity. After each step this finds those overlaps itself:
 /// the boxes of the static fixtures are kept in a grid (<see cref="FixtureGrid"/>, built again
-/// only when a static body or its fixtures changed), those of the kinematic ones sorted along x
-/// each step (<see cref="SortedBoxes"/>); each kinematic
-/// fixture looks up what its box meets, and pairs with a trigger on either side are tested with
+/// only when a static body or its fixtures changed), those of the kinematic ones in a grid filled
+/// afresh each step; each kinematic fixture looks up what its box meets, and pairs with a trigger on either side are tested with
 /// Aether's own (allocation-free) manifolds.
 /// A solid kinematic fixture can only meet a trigger: one on a kinematic body finds it from its
 /// own side, so the solid one looks only for static triggers, and not at all while there are none
@@ -35,7 +34,7 @@ internal sealed class KinematicOverlaps
     }
 
     private readonly FixtureGrid _static = new();
-    private readonly SortedBoxes _movingStatic = new(), _kinematic = new();
+    private readonly FixtureGrid _movingStatic = new(), _kinematic = new();
     private readonly List<int> _found = new();
     // What the static grid was built from, in the world's order: each enabled static body with
     // its place and its number of fixtures, then all those fixtures.
@@ -51,7 +50,6 @@ internal sealed class KinematicOverlaps
         _movingStatic.Clear();
         foreach (var entry in _statics)
             if (entry.Moving) AddBoxes(_movingStatic, entry.Body);
-        _movingStatic.Sort();
         _kinematic.Clear();
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -59,7 +57,6 @@ internal sealed class KinematicOverlaps
             if (body is null || !body.Enabled || body.BodyType != AetherBodyType.Kinematic) continue;
             AddBoxes(_kinematic, body);
         }
-        _kinematic.Sort();
         for (var i = 0; i < _kinematic.Count; i++)
         {
             var own = _kinematic.Fixture(i);
@@ -68,8 +65,11 @@ internal sealed class KinematicOverlaps
             own.Body.GetTransform(out var ownTransform);
             _static.Query(_kinematic.Box(i), _found);
             foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _static.Fixture(j), AetherBodyType.Static, touching);
-            _movingStatic.Query(_kinematic.Box(i), _found);
-            foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _movingStatic.Fixture(j), AetherBodyType.Static, touching);
+            if (_movingStatic.Count > 0)
+            {
+                _movingStatic.Query(_kinematic.Box(i), _found);
+                foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _movingStatic.Fixture(j), AetherBodyType.Static, touching);
+            }
             if (!ownCollider.IsTrigger) continue;
             _kinematic.Query(_kinematic.Box(i), _found);
             foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _kinematic.Fixture(j), AetherBodyType.Kinematic, touching);
@@ -79,7 +79,7 @@ internal sealed class KinematicOverlaps
     }
 
     /// <summary>The boxes of the body's fixtures as they are now (the box a fixture reports is not kept current for kinematic bodies).</summary>
-    private static void AddBoxes(SortedBoxes into, Body body)
+    private static void AddBoxes(FixtureGrid into, Body body)
     {
         body.GetTransform(out var transform);
         foreach (var fixture in body.FixtureList)
