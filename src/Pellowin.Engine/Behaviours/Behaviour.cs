@@ -101,6 +101,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs the routine at once up to its first wait. It belongs to this behaviour, whoever wrote the iterator.</summary>
     public Sequence StartSequence(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// The same, on a sequence this behaviour started before when that one has ended and left the
+    /// runner (else on a new one): a behaviour that runs the same routine over and over keeps its
+    /// sequence and its routine object and allocates nothing.
+    /// </summary>
+    public Sequence StartSequence(IEnumerator routine, Sequence? again) => Runtime.Sequences.Start(this, routine, again);
+
     public void StopSequence(Sequence? sequence) => Runtime.Sequences.Stop(sequence);
 
     public void StopAllSequences() => Runtime.Sequences.StopAll(this);

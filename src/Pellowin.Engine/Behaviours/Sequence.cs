@@ -11,6 +11,21 @@ public sealed class Sequence
         _top = routine;
     }
 
+    /// <summary>Whether the runner still holds it (an ended one leaves at the next resume step).</summary>
+    internal bool Listed;
+
+    /// <summary>An ended sequence that left the runner, made new for another routine.</summary>
+    internal void Renew(IEnumerator routine)
+    {
+        IsDone = false;
+        _top = routine;
+        _below?.Clear();
+        ResumeFrame = 0;
+        ResumeTime = double.NegativeInfinity;
+        AtEndOfFrame = false;
+        WaitingFor = null;
+    }
+
     public Behaviour Owner { get; }
 
     public bool IsDone { get; internal set; }

@@ -16,9 +16,16 @@ public sealed class SequenceRunner
 
     public int Count => _running.Count;
 
-    public Sequence Start(Behaviour owner, IEnumerator routine)
+    /// <param name="again">A sequence of the same owner to run the routine on, if it has ended and left the runner.</param>
+    public Sequence Start(Behaviour owner, IEnumerator routine, Sequence? again = null)
     {
-        var sequence = new Sequence(owner, routine);
+        Sequence sequence;
+        if (again is { IsDone: true, Listed: false } && again.Owner == owner)
+        {
+            sequence = again;
+            sequence.Renew(routine);
+        }
+        else sequence = new Sequence(owner, routine);
         if (!owner.SceneObject.ActiveInHierarchy)
         {
             _runtime.App.Log($"Sequence not started: '{owner.SceneObject.Name}' is inactive");
@@ -26,6 +33,7 @@ public sealed class SequenceRunner
             return sequence;
         }
         _running.Add(sequence);
+        sequence.Listed = true;
         Advance(sequence);
         return sequence;
     }
@@ -51,7 +59,11 @@ public sealed class SequenceRunner
 
     internal void StopEverything()
     {
-        foreach (var sequence in _running) sequence.IsDone = true;
+        foreach (var sequence in _running)
+        {
+            sequence.IsDone = true;
+            sequence.Listed = false;
+        }
         _running.Clear();
     }
 
@@ -70,8 +82,14 @@ public sealed class SequenceRunner
             if (!endOfFrame && (sequence.ResumeFrame >= frame || now + 1e-9 < sequence.ResumeTime)) continue;
             Advance(sequence);
         }
-        _running.RemoveAll(s => s.IsDone);
+        _running.RemoveAll(LeaveIfDone);
     }
+
+    private static readonly Predicate<Sequence> LeaveIfDone = s =>
+    {
+        if (s.IsDone) s.Listed = false;
+        return s.IsDone;
+    };
 
     private void Advance(Sequence sequence)
     {

@@ -27,11 +27,12 @@ public abstract partial class Collider
     private Body? _host;
     private Body? _ownStatic;
     private readonly List<Fixture> _fixtures = new();
-    // The fixtures last taken off, kept on the side with the placement they were built for: a walker
-    // that turns back, or a trap that switches its collider on again, puts them back instead of
-    // building (and allocating) the same shapes anew. Any change of a setting drops them.
-    private readonly List<Fixture> _spare = new();
-    private Affine2 _sparePlaced;
+    // The fixtures last taken off, the newest two sets, kept on the side with the placement each was
+    // built for: a walker that turns back, a trap that switches its collider on again, or a child
+    // shown again on its owner's body (the turtle's spikes, facing either way) puts a set back instead
+    // of building (and allocating) the same shapes anew. Any change of a setting drops them.
+    private List<Fixture> _spare = new(), _olderSpare = new();
+    private Affine2 _sparePlaced, _olderSparePlaced;
     private readonly List<Fixture> _reusing = new();
     private readonly List<Shape> _shapeScratch = new();
     private Affine2 _placed;
@@ -64,7 +65,7 @@ public abstract partial class Collider
 
     private protected void ShapeChanged()
     {
-        _spare.Clear();
+        DropSpares();
         if (Connected) BuildFixtures();
         else _dormantStale = true;
     }
@@ -97,14 +98,14 @@ public abstract partial class Collider
     {
         if (active) Connect();
         else if (Connected && _body is { Native: not null } && _body.SceneObject == SceneObject) Doze();
-        else Disconnect();
+        else Disconnect(keepSpare: true);
     }
 
     internal override void Released()
     {
         Connected = Connected || _dormant;
         _dormant = false;
-        Disconnect();
+        Disconnect(keepSpare: false);
     }
 
     private void Connect()
@@ -119,8 +120,10 @@ public abstract partial class Collider
             _host.Awake = true;
             return;
         }
+        // Fixtures left on a dozing body are stale here; a set kept when the collider was hidden is not.
+        var keep = !_dormant;
         _dormant = false;
-        Rehost();
+        Rehost(keep);
     }
 
     private void Doze()
@@ -131,10 +134,11 @@ public abstract partial class Collider
         _dormantStale = false;
     }
 
-    private void Disconnect()
+    /// <param name="keepSpare">Keeps the fixtures taken off for the next connection (a child hidden and shown again).</param>
+    private void Disconnect(bool keepSpare)
     {
         if (!Connected || _world is null) return;
-        DestroyFixtures();
+        DestroyFixtures(keep: keepSpare);
         DropOwnStatic();
         _body = null;
         _host = null;
@@ -150,12 +154,13 @@ public abstract partial class Collider
     }
 
     /// <summary>Finds the body again (after a reparent, or when a body appeared above) and rebuilds on it.</summary>
-    private void Rehost()
+    /// <param name="keep">The spare sets are still good: one that fits the new placement is put back.</param>
+    private void Rehost(bool keep = false)
     {
         var world = _world!;
         var body = FindBody();
         if (body is not null && body.SceneObject.Runtime is null) body = null;
-        DestroyFixtures();
+        DestroyFixtures(keep);
         _body = body;
         if (body is not null)
         {
@@ -172,7 +177,8 @@ public abstract partial class Collider
             }
             _host = _ownStatic;
         }
-        BuildFixtures();
+        // Shapes are placed relative to the body, so a set kept from before serves on any body where it fits.
+        BuildFixtures(reuse: keep);
     }
 
     private Affine2 Placement()
@@ -185,10 +191,16 @@ public abstract partial class Collider
     /// <param name="reuse">Only the placement or the switch changed: the spare fixtures serve if they fit.</param>
     private void BuildFixtures(bool reuse = false)
     {
-        if (reuse && _enabled && _host is not null && _spare.Count > 0 && _spare[0].Body is null)
+        if (reuse && _enabled && _host is not null && (_spare.Count > 0 || _olderSpare.Count > 0))
         {
             var place = Placement();
-            if (place.Near(_sparePlaced))
+            if (Fits(_olderSpare, _olderSparePlaced, place))
+            {
+                // The set to put back goes first.
+                (_spare, _olderSpare) = (_olderSpare, _spare);
+                (_sparePlaced, _olderSparePlaced) = (_olderSparePlaced, _sparePlaced);
+            }
+            if (Fits(_spare, _sparePlaced, place))
             {
                 PutSpareBack();
                 return;
@@ -228,10 +240,19 @@ public abstract partial class Collider
         _body?.FixturesChanged();
     }
 
-    /// <param name="keep">Keeps the fixtures taken off as the spare set, in place of the one before.</param>
+    private static bool Fits(List<Fixture> spare, in Affine2 placed, in Affine2 place) =>
+        spare.Count > 0 && spare[0].Body is null && place.Near(placed);
+
+    private void DropSpares()
+    {
+        _spare.Clear();
+        _olderSpare.Clear();
+    }
+
+    /// <param name="keep">Keeps the fixtures taken off as the newest spare set; the older of the two before goes.</param>
     private void DestroyFixtures(bool keep = false)
     {
-        if (!keep) _spare.Clear();
+        if (!keep) DropSpares();
         if (_fixtures.Count == 0) return;
         var host = _fixtures[0].Body;
         var removed = false;
@@ -246,6 +267,12 @@ public abstract partial class Collider
         }
         if (keep && removed)
         {
+            // An empty newest slot (its set just put back) is filled; else the newest becomes the older.
+            if (_spare.Count > 0)
+            {
+                (_spare, _olderSpare) = (_olderSpare, _spare);
+                (_sparePlaced, _olderSparePlaced) = (_olderSparePlaced, _sparePlaced);
+            }
             _spare.Clear();
             _spare.AddRange(_fixtures);
             _sparePlaced = _placed;

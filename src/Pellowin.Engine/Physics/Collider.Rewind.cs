@@ -8,7 +8,10 @@ public abstract partial class Collider
         var model = (Collider)pristine;
         if (_isTrigger != model._isTrigger || _enabled != model._enabled || _offset != model._offset
             || _friction != model._friction || _bounciness != model._bounciness || ShapeDiffers(model))
+        {
             _dormantStale = true;
+            DropSpares();
+        }
         _isTrigger = model._isTrigger;
         _enabled = model._enabled;
         _offset = model._offset;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Pellowin.Engine;
 using Pellowin.Game.Content;
 
@@ -56,15 +55,33 @@ public abstract class Charger : GroundRunner
         if (animator is not null) animator.Enabled = on;
     }
 
-    public IEnumerator MoveToPlayer()
+    // A charger may set off again while its last charge still rests, so it keeps a few runs.
+    private readonly List<ChargeRun> runs = new();
+
+    /// <summary>Charges towards the player for <see cref="ChargeSeconds"/>, then rests for <see cref="RestSeconds"/> and is ready again.</summary>
+    protected void MoveToPlayer()
+    {
+        ChargeRun? run = null;
+        foreach (var r in runs)
+            if (r.Free) { run = r; break; }
+        if (run is null) runs.Add(run = new ChargeRun(this));
+        run.Start();
+    }
+
+    internal Wait BeginCharge()
     {
         Head(left: !(player is not null && player.Position.X > Transform.Position.X));
         isMoving = true;
         PlayBooleans(run: true);
-        yield return Charging;
+        return Charging;
+    }
+
+    internal Wait BeginRest()
+    {
         isMoving = false;
         PlayBooleans(run: false);
-        yield return Resting;
-        isReadyMove = false;
+        return Resting;
     }
+
+    internal void EndRest() => isReadyMove = false;
 }

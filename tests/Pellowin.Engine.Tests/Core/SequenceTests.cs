@@ -126,6 +126,39 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_started_again_is_taken_up_only_once_it_has_ended_and_left_the_runner_and_only_by_its_owner()
+    {
+        var (runtime, host) = Setup();
+        var other = new SceneObject("other").AddComponent<Host>();
+        runtime.AddRoot(other.SceneObject);
+        var first = host.StartSequence(host.Waits());
+
+        // Still running: the routine goes on a sequence of its own.
+        var beside = host.StartSequence(host.Waits(), first);
+        Assert.NotSame(first, beside);
+
+        for (var i = 0; i < 30; i++) runtime.Step();
+        Assert.True(first.IsDone);
+        Assert.NotSame(first, other.StartSequence(other.Waits(), first));
+        var again = host.StartSequence(host.Waits(), first);
+        Assert.Same(first, again);
+        Assert.False(again.IsDone);
+
+        // Ended within this very frame, it is still held until the next resume step.
+        host.StopSequence(again);
+        var held = host.StartSequence(host.Waits(), again);
+        Assert.NotSame(again, held);
+        host.StopSequence(held);
+        runtime.Step(); // frame 31
+
+        // Taken up, it runs its new routine as a new sequence would.
+        host.Marks.Clear();
+        Assert.Same(again, host.StartSequence(host.Waits(), again));
+        for (var i = 0; i < 20; i++) runtime.Step();
+        Assert.Equal(new[] { "begin@31", "next@32", "seconds@44", "end@44" }, host.Marks);
+    }
+
+    [Fact]
     public void Delayed_calls_run_once_when_due_and_can_be_cancelled()
     {
         var (runtime, host) = Setup();

@@ -146,6 +146,38 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void A_child_shape_hidden_and_shown_on_its_owners_body_keeps_its_fixtures_facing_either_way_and_still_meets()
+    {
+        var runtime = NewRuntime();
+        Ground(runtime, new Vector2(1, 0), new Vector2(0.5f, 0.5f), "post");
+        Ground(runtime, new Vector2(-1, 0), new Vector2(0.5f, 0.5f), "stump");
+        var (turtle, _) = BoxBody(runtime, new Vector2(0, 3), new Vector2(0.5f, 0.5f), "turtle", BodyType.Kinematic);
+        var spikes = new SceneObject("spikes");
+        spikes.Transform.SetParent(turtle.Transform, keepWorldPosition: false);
+        spikes.Transform.LocalPosition = new Vector3(1, -3, 0);
+        var shape = spikes.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector2(0.5f, 0.5f) });
+        var log = spikes.AddComponent(new ContactLog());
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        List<object> Fixtures() => [.. shape.Host!.FixtureList.Where(f => f.Tag == shape)];
+
+        var shown = new List<List<object>>();
+        foreach (var rotation in new[] { Quaternion.Identity, turned, Quaternion.Identity, turned })
+        {
+            turtle.Transform.Rotation = rotation;
+            spikes.SetActive(true);
+            Steps(runtime, 2);
+            shown.Add(Fixtures());
+            spikes.SetActive(false);
+            Steps(runtime, 2);
+        }
+
+        Assert.Equal(shown[0], shown[2]);
+        Assert.Equal(shown[1], shown[3]);
+        Assert.NotEqual(shown[0], shown[1]);
+        Assert.Equal(new[] { "tbegin:post", "tbegin:stump", "tbegin:post", "tbegin:stump" }, log.Journal.Where(j => !j.StartsWith("tstay")));
+    }
+
+    [Fact]
     public void A_scene_change_leaves_nothing_of_the_old_scene_in_the_world()
     {
         var runtime = CoreTestApp.NewRuntime(

@@ -37,7 +37,7 @@ public sealed class Chicken : Charger
         {
             isReadyMove = true;
             if (!AnimationOn) SwitchAnimation(true);
-            StartSequence(MoveToPlayer());
+            MoveToPlayer();
         }
         if (!isMoving && AnimationOn && PlayerIsFar)
         {

@@ -44,7 +44,7 @@ public sealed class Radish : Charger
             // Unlike the chicken it leaves its animation as its far test left it: a radish stilled
             // by a far player charges frozen in its pose.
             isReadyMove = true;
-            StartSequence(MoveToPlayer());
+            MoveToPlayer();
         }
     }
 
