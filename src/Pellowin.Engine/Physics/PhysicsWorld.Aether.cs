@@ -47,6 +47,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Benchmarks switch the world step off to see what the rest of the frame costs.</summary>
     internal bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Bytes allocated within Aether's world steps so far: its own (its continuous collision makes
+    /// a little garbage per swept pair), together with our contact callbacks, which make none once
+    /// warm. Benchmarks report them apart from the rest of the frame.
+    /// </summary>
+    internal long LibraryBytes { get; private set; }
+
     /// <summary>Set when a body appears or goes, so colliders look for their body again at the next step.</summary>
     internal bool HostsDirty { get; set; }
 
@@ -152,7 +159,12 @@ public sealed partial class PhysicsWorld
         HostsDirty = false;
         for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeginRide();
-        if (Enabled && _native is not null) _native.Step(dt, ref _iterations);
+        if (Enabled && _native is not null)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _native.Step(dt, ref _iterations);
+            LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].EndRide();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Pull();
         if (_native is not null) Contacts.Dispatch(_native, _bodies, staticTriggers);
