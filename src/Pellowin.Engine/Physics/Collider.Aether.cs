@@ -41,6 +41,8 @@ public abstract partial class Collider
     // Switched off with the body of its own object: the fixtures stay on the disabled body, so
     // switching on again (a rebuilt enemy, a pooled bullet) builds nothing unless a setting changed.
     private bool _dormant, _dormantStale;
+    // A setting of the shape changed while not connected: the fixtures it has are not what it is now.
+    private bool _shapeStale;
 
     internal bool Connected { get; private set; }
 
@@ -67,7 +69,7 @@ public abstract partial class Collider
     {
         DropSpares();
         if (Connected) BuildFixtures();
-        else _dormantStale = true;
+        else _dormantStale = _shapeStale = true;
     }
 
     private void EnabledChanged()
@@ -120,9 +122,9 @@ public abstract partial class Collider
             _host.Awake = true;
             return;
         }
-        // Fixtures left on a dozing body are stale here; a set kept when the collider was hidden is not.
-        var keep = !_dormant;
-        _dormant = false;
+        // The fixtures left on a dozing body, and those kept aside, still serve unless a setting of the shape changed.
+        var keep = !_shapeStale;
+        _dormant = _shapeStale = false;
         Rehost(keep);
     }
 

@@ -6,12 +6,14 @@ public abstract partial class Collider
     {
         // A parked collider is off, so these only set what its next connection builds.
         var model = (Collider)pristine;
-        if (_isTrigger != model._isTrigger || _enabled != model._enabled || _offset != model._offset
+        if (_isTrigger != model._isTrigger || _offset != model._offset
             || _friction != model._friction || _bounciness != model._bounciness || ShapeDiffers(model))
         {
-            _dormantStale = true;
             DropSpares();
+            _dormantStale = _shapeStale = true;
         }
+        // A shot switched off where it hit comes back on: the shapes it had (kept aside) still serve.
+        else if (_enabled != model._enabled) _dormantStale = true;
         _isTrigger = model._isTrigger;
         _enabled = model._enabled;
         _offset = model._offset;
