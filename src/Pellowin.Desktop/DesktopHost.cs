@@ -28,6 +28,7 @@ public sealed class DesktopHost
     private TextureCache _textures = null!;
     private WorldRenderer _world = null!;
     private UIRenderer _ui = null!;
+    private ViewComposer _composer = null!;
     private DebugOverlay _overlay = null!;
     private RefusalBanner _refusal = null!;
     private LevelFileWatch? _watch;
@@ -98,6 +99,7 @@ public sealed class DesktopHost
         _overlay = new DebugOverlay(screenText) { Visible = _options.Debug };
         _refusal = new RefusalBanner(screenText);
         _target = new GameViewTarget(() => DrawView(toWindow: false));
+        _composer = new ViewComposer(_world, _ui, _artPixels, _target, _overlay);
         _target.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var input = new WindowInput(_app.Log);
         _runtime.InputSource = _recordedRun is null ? input : new ScriptedInput(_runtime, _recordedRun);
@@ -204,30 +206,22 @@ public sealed class DesktopHost
 
     private void DrawViewOnce(bool toWindow)
     {
-        var view = WorldRenderer.ViewOf(_runtime, _target.Width, _target.Height, out var background);
-        var plan = ArtPixelPlan.For(view);
-        // The level goes first, into a texture of its own: drawing to a texture leaves the window's.
-        if (plan is { } art)
-        {
-            _artPixels.Begin(art);
-            try { _world.Draw(_runtime, art.Art, background); }
-            finally { _artPixels.End(); }
-        }
-        if (toWindow) _target.BeginWindow();
-        else _target.BeginCapture();
+        var begun = false;
         try
         {
-            if (plan is { } upscaled) _artPixels.CopyInto(upscaled);
-            else _world.Draw(_runtime, view, background);
-            _overlay.DrawMarks(_runtime, view);
-            _ui.Draw(_runtime, _target.Width, _target.Height);
+            _composer.Draw(_runtime, () =>
+            {
+                if (toWindow) _target.BeginWindow();
+                else _target.BeginCapture();
+                begun = true;
+            }, out var view);
             if (_refusal.Draw(_watch?.Refusal, _target.Width, _target.Height) is { } banner) _ui.TextAreas.Add(banner);
             _overlay.DrawFigures(_runtime, view, _stats, _world.DrawnSprites, _ui.TextAreas);
         }
         finally
         {
-            if (toWindow) _target.EndWindow();
-            else _target.EndCapture();
+            if (begun && toWindow) _target.EndWindow();
+            else if (begun) _target.EndCapture();
         }
     }
 

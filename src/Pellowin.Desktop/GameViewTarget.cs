@@ -14,6 +14,7 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
 {
     private readonly Action _drawView;
     private RenderTexture2D _capture;
+    private bool _inWindow;
 
     /// <param name="drawView">Draws the whole view from (0, 0) into whichever of the two is begun.</param>
     public GameViewTarget(Action drawView) => _drawView = drawView;
@@ -35,6 +36,7 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
     /// <summary>Starts a frame in the window: every drawing until <see cref="EndWindow"/> is moved into the view and cut at its edges.</summary>
     public void BeginWindow()
     {
+        _inWindow = true;
         Rlgl.PushMatrix();
         Rlgl.Translatef(View.X, View.Y, 0);
         // Where the view fills the window its edges cut already, and the bars need no clearing.
@@ -47,6 +49,21 @@ public sealed class GameViewTarget : IScreenCapture, IDisposable
     {
         if (HasBars) Raylib.EndScissorMode();
         Rlgl.PopMatrix();
+        _inWindow = false;
+    }
+
+    /// <summary>Until <see cref="Unclip"/>, drawings change only the pixels of this part of the view.</summary>
+    public void Clip(PixelRect part)
+    {
+        var x = _inWindow ? View.X : 0;
+        var y = _inWindow ? View.Y : 0;
+        Raylib.BeginScissorMode(x + part.X, y + part.Y, part.Width, part.Height);
+    }
+
+    public void Unclip()
+    {
+        if (_inWindow && HasBars) Raylib.BeginScissorMode(View.X, View.Y, View.Width, View.Height);
+        else Raylib.EndScissorMode();
     }
 
     /// <summary>Starts drawing into the capture texture, remade only when the view's size changes.</summary>

@@ -15,6 +15,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<PixelImage, (Texture2D Texture, Rectangle Source)> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> _owned = new();
     private readonly Dictionary<PixelImage, bool> _clear = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PixelImage, Dictionary<PixelRect, bool>> _opaque = new(ReferenceEqualityComparer.Instance);
 
     public int TextureCount => _owned.Count;
 
@@ -49,6 +50,21 @@ public sealed class TextureCache : IDisposable
         return _clear[image] = clear;
     }
 
+    /// <summary>
+    /// Whether no pixel of that part of the image lets anything through, so that a drawing of it
+    /// hides what lies under it. Worked out once per image and part; parts outside the image are not.
+    /// </summary>
+    public bool IsOpaque(PixelImage image, PixelRect part)
+    {
+        if (!_opaque.TryGetValue(image, out var parts)) _opaque[image] = parts = new Dictionary<PixelRect, bool>();
+        if (parts.TryGetValue(part, out var opaque)) return opaque;
+        opaque = !part.IsEmpty && new PixelRect(0, 0, image.Width, image.Height).Contains(part);
+        for (var y = part.Y; opaque && y < part.Bottom; y++)
+            for (var x = part.X; x < part.Right; x++)
+                if ((image.Pixels[y * image.Width + x] & 0xFF) != 0xFF) { opaque = false; break; }
+        return parts[part] = opaque;
+    }
+
     private unsafe Texture2D Upload(PixelImage image)
     {
         // Our pixels are 0xRRGGBBAA words; the card wants the bytes R, G, B, A in that order.
@@ -79,5 +95,6 @@ public sealed class TextureCache : IDisposable
         _owned.Clear();
         _entries.Clear();
         _clear.Clear();
+        _opaque.Clear();
     }
 }

@@ -9,7 +9,8 @@ namespace Pellowin.Desktop;
 /// so that children cover their parents. Rectangles are canvas reference pixels (1080 x 1920,
 /// bottom-left origin) scaled to the game view. A held button and everything on it is drawn
 /// darker and nudged down, so a press can be seen. The button the keys act on wears a bright frame
-/// with a dark rim, so it reads on light and dark art alike.
+/// with a dark rim, so it reads on light and dark art alike. A frame's drawings are listed first
+/// and drawn after, so that the host can leave out what a later opaque one hides.
 /// </summary>
 public sealed class UIRenderer
 {
@@ -37,12 +38,15 @@ public sealed class UIRenderer
     }
 
     private readonly List<Rectangle> _textAreas = new();
+    private readonly List<UIDraw> _draws = new();
 
     /// <summary>Where the last drawing put text, in screen pixels: what the host's own overlays must leave visible.</summary>
     public List<Rectangle> TextAreas => _textAreas;
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>Lists the interface's drawings for a view of this size, bottom first, without drawing them.</summary>
+    public IReadOnlyList<UIDraw> Plan(Runtime runtime, int width, int height)
     {
+        _draws.Clear();
         _textAreas.Clear();
         _canvases.Clear();
         var roots = runtime.Roots;
@@ -60,6 +64,26 @@ public sealed class UIRenderer
             DrawWidget(root, scale, height, pressed: false);
             // After the whole canvas, so that the frame is not cut by the neighbouring buttons.
             if (_focusAt is { } at) DrawFocus(at, scale, width, height);
+        }
+        return _draws;
+    }
+
+    /// <summary>
+    /// Draws the listed drawings from one index up to another. Large opaque ones are copied
+    /// without blending: they hide what is under them anyway, and a software renderer then reads none of it.
+    /// </summary>
+    public void Run(int from, int to, long largeArea)
+    {
+        for (var i = from; i < to; i++)
+        {
+            var draw = _draws[i];
+            if (draw.Opaque && draw.Covered.Area >= largeArea)
+            {
+                OpaqueDrawing.Begin();
+                draw.Run();
+                OpaqueDrawing.End();
+            }
+            else draw.Run();
         }
     }
 
@@ -89,7 +113,7 @@ public sealed class UIRenderer
     /// A frame just outside the button, over whatever the button holds; pulled inside the view
     /// where the button sits against its edge, so that all four sides show.
     /// </summary>
-    private static void DrawFocus(Rectangle button, float scale, int width, int height)
+    private void DrawFocus(Rectangle button, float scale, int width, int height)
     {
         var gap = MathF.Max(2, MathF.Round(8 * scale));
         var thick = MathF.Max(3, MathF.Round(16 * scale));
@@ -101,9 +125,9 @@ public sealed class UIRenderer
         var bottom = MathF.Min(height - rim, MathF.Round(button.Y + button.Height + reach - rim));
         var outer = new Rectangle(left, top, right - left, bottom - top);
         var inner = new Rectangle(outer.X + thick, outer.Y + thick, outer.Width - 2 * thick, outer.Height - 2 * thick);
-        Raylib.DrawRectangleLinesEx(new Rectangle(outer.X - rim, outer.Y - rim, outer.Width + 2 * rim, outer.Height + 2 * rim), rim, FocusRim);
-        Raylib.DrawRectangleLinesEx(outer, thick, FocusColour);
-        Raylib.DrawRectangleLinesEx(new Rectangle(inner.X - rim, inner.Y - rim, inner.Width + 2 * rim, inner.Height + 2 * rim), rim, FocusRim);
+        _draws.Add(UIDraw.Frame(new Rectangle(outer.X - rim, outer.Y - rim, outer.Width + 2 * rim, outer.Height + 2 * rim), rim, FocusRim));
+        _draws.Add(UIDraw.Frame(outer, thick, FocusColour));
+        _draws.Add(UIDraw.Frame(new Rectangle(inner.X - rim, inner.Y - rim, inner.Width + 2 * rim, inner.Height + 2 * rim), rim, FocusRim));
     }
 
     private void DrawImage(UIImage widget, Rectangle dest, float scale, float shade)
@@ -113,14 +137,14 @@ public sealed class UIRenderer
         dest = Snap(dest);
         if (widget.Image is null)
         {
-            Raylib.DrawRectangleRec(dest, tint);
+            _draws.Add(UIDraw.Fill(dest, tint));
             return;
         }
         if (_textures.IsClear(widget.Image)) return;
         var (texture, source) = _textures.Get(widget.Image);
         if (widget.SliceBorder > 0)
         {
-            DrawNineSlice(texture, source, dest, widget.SliceBorder, ArtPixel(scale), tint);
+            DrawNineSlice(widget.Image, texture, source, dest, widget.SliceBorder, ArtPixel(scale), tint);
             return;
         }
         if (widget.PreserveAspect)
@@ -130,13 +154,13 @@ public sealed class UIRenderer
             var h = MathF.Round(source.Height * fit);
             dest = new Rectangle(MathF.Round(dest.X + (dest.Width - w) / 2), MathF.Round(dest.Y + (dest.Height - h) / 2), w, h);
         }
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+        _draws.Add(UIDraw.Picture(texture, source, dest, tint, _textures.IsOpaque(widget.Image, new PixelRect(0, 0, widget.Image.Width, widget.Image.Height))));
     }
 
     /// <summary>Screen pixels per art pixel for interface pictures, a whole number.</summary>
     public static float ArtPixel(float scale) => MathF.Max(1, MathF.Round(ReferencePixelsPerArtPixel * scale));
 
-    private static void DrawNineSlice(Texture2D texture, Rectangle source, Rectangle dest, int border, float pixel, Raylib_cs.Color tint)
+    private void DrawNineSlice(PixelImage image, Texture2D texture, Rectangle source, Rectangle dest, int border, float pixel, Raylib_cs.Color tint)
     {
         var b = Math.Min(border, (int)Math.Min(source.Width, source.Height) / 2);
         var edge = MathF.Min(b * pixel, MathF.Min(dest.Width, dest.Height) / 2);
@@ -150,7 +174,8 @@ public sealed class UIRenderer
                 var d = new Rectangle(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
                 var s = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
                 if (d.Width <= 0 || d.Height <= 0 || s.Width <= 0 || s.Height <= 0) continue;
-                Raylib.DrawTexturePro(texture, s, d, Vector2.Zero, 0, tint);
+                var inImage = new PixelRect((int)(s.X - source.X), (int)(s.Y - source.Y), (int)s.Width, (int)s.Height);
+                _draws.Add(UIDraw.Picture(texture, s, d, tint, _textures.IsOpaque(image, inImage)));
             }
     }
 
@@ -169,7 +194,7 @@ public sealed class UIRenderer
         {
             var box = TextBox(lines, k, spacing, widget.Align, topLeft, size);
             _textAreas.Add(box);
-            if (widget.Backing is { } backing) Raylib.DrawRectangleRec(box, Tint.From(backing, shade: shade));
+            if (widget.Backing is { } backing) _draws.Add(UIDraw.Fill(box, Tint.From(backing, shade: shade)));
         }
         for (var pass = widget.Outline ? 0 : 1; pass < 2; pass++)
             for (var l = 0; l < lines.Count; l++)
@@ -184,9 +209,9 @@ public sealed class UIRenderer
                         for (var oy = -1; oy <= 1; oy++)
                             for (var ox = -1; ox <= 1; ox++)
                                 if (ox != 0 || oy != 0)
-                                    Raylib.DrawTexturePro(texture, source, new Rectangle(at.X + ox * k, at.Y + oy * k, glyph.Width * k, PixelFont.CellHeight * k), Vector2.Zero, 0, outline);
+                                    _draws.Add(UIDraw.Picture(texture, source, new Rectangle(at.X + ox * k, at.Y + oy * k, glyph.Width * k, PixelFont.CellHeight * k), outline, opaque: false));
                     }
-                    else Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, glyph.Width * k, PixelFont.CellHeight * k), Vector2.Zero, 0, tint);
+                    else _draws.Add(UIDraw.Picture(texture, source, new Rectangle(at.X, at.Y, glyph.Width * k, PixelFont.CellHeight * k), tint, opaque: false));
                     at.X += (glyph.Width + spacing) * k;
                 }
             }
