@@ -26,7 +26,7 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     {
         var left = (int)MathF.Ceiling(r.X);
         var top = (int)MathF.Ceiling(r.Y);
-        return new PixelRect(left, top, (int)MathF.Floor(r.X + r.Width) - left, (int)MathF.Floor(r.Y + r.Height) - top);
+        return new PixelRect(left, top, Math.Max(0, (int)MathF.Floor(r.X + r.Width) - left), Math.Max(0, (int)MathF.Floor(r.Y + r.Height) - top));
     }
 
     public bool Contains(PixelRect other) =>

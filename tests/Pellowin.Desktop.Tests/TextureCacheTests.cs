@@ -17,4 +17,19 @@ public sealed class TextureCacheTests
         Assert.Equal(clear, cache.IsClear(image));
         Assert.Equal(clear, cache.IsClear(image)); // the answer kept is the answer worked out
     }
+
+    [Theory]
+    [InlineData(0, 0, 3, 2, false)] // the whole picture has a see-through corner
+    [InlineData(0, 0, 2, 2, true)]  // but not in this part
+    [InlineData(1, 1, 2, 1, false)] // nor here, where it lets a little through
+    [InlineData(2, 0, 1, 1, true)]
+    [InlineData(2, 0, 2, 1, false)] // a part reaching out of the picture
+    [InlineData(1, 1, 0, 1, false)] // an empty part hides nothing
+    public void Only_a_part_with_every_pixel_fully_opaque_hides_what_is_under_it(int x, int y, int w, int h, bool opaque)
+    {
+        using var cache = new TextureCache();
+        var image = new PixelImage("test", 3, 2, [0xFF0000FF, 0x00FF00FF, 0x0000FFFF, 0x123456FF, 0x654321FF, 0xFFFFFFFE]);
+        Assert.Equal(opaque, cache.IsOpaque(image, new PixelRect(x, y, w, h)));
+        Assert.Equal(opaque, cache.IsOpaque(image, new PixelRect(x, y, w, h)));
+    }
 }
