@@ -67,6 +67,7 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var phase = Stopwatch.StartNew();
         Raylib.InitWindow(_options.WindowWidth, _options.WindowHeight, "Pellowin");
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
         {
             _app.Log($"No window could be opened (is there a display?); {DisplayProbe.Advice}");

@@ -59,7 +59,8 @@ public static partial class DisplayProbe
                 why = $"the X server on DISPLAY={display} refused the connection (is XAUTHORITY right?)";
                 return false;
             }
-            XCloseDisplay(connection);
+            Release();
+            _held = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -68,6 +69,20 @@ public static partial class DisplayProbe
             why = $"the X library {X11} cannot be loaded ({e.Message})";
             return false;
         }
+    }
+
+    /// <summary>
+    /// The probe's connection, held until the window has its own: an X server that sees its last
+    /// client leave starts over, and turns away whoever connects meanwhile, which would be the window.
+    /// </summary>
+    private static IntPtr _held;
+
+    /// <summary>Lets the probe's connection go, once the window is open (or could not be).</summary>
+    public static void Release()
+    {
+        if (_held == IntPtr.Zero) return;
+        XCloseDisplay(_held);
+        _held = IntPtr.Zero;
     }
 
     private const string X11 = "libX11.so.6";
