@@ -10,11 +10,13 @@ public sealed class Palette
 {
     public const char Transparent = '.';
 
-    private readonly Dictionary<char, uint> _colours;
+    // Looked up for every pixel of every sprite at start: a plain table for the ASCII characters
+    // the art is drawn with, a dictionary only for any other.
+    private readonly uint[] _ascii = new uint[128];
+    private readonly bool[] _asciiDefined = new bool[128];
+    private Dictionary<char, uint>? _others;
 
-    private Palette(Dictionary<char, uint> colours) => _colours = colours;
-
-    public IReadOnlyDictionary<char, uint> Colours => _colours;
+    private Palette() { }
 
     public bool TryGet(char symbol, out uint rgba)
     {
@@ -23,7 +25,25 @@ public sealed class Palette
             rgba = 0;
             return true;
         }
-        return _colours.TryGetValue(symbol, out rgba);
+        if (symbol < 128)
+        {
+            rgba = _ascii[symbol];
+            return _asciiDefined[symbol];
+        }
+        rgba = 0;
+        return _others is not null && _others.TryGetValue(symbol, out rgba);
+    }
+
+    private bool Defines(char symbol) => symbol < 128 ? _asciiDefined[symbol] : _others?.ContainsKey(symbol) == true;
+
+    private void Define(char symbol, uint rgba)
+    {
+        if (symbol < 128)
+        {
+            _ascii[symbol] = rgba;
+            _asciiDefined[symbol] = true;
+        }
+        else (_others ??= new Dictionary<char, uint>())[symbol] = rgba;
     }
 
     public static Palette Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
@@ -31,7 +51,7 @@ public sealed class Palette
     /// <summary>Lines are "X #RRGGBB" or "X #RRGGBBAA", anything after the colour is a note.</summary>
     public static Palette Parse(string text, string fileName)
     {
-        var colours = new Dictionary<char, uint>();
+        var palette = new Palette();
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -43,10 +63,10 @@ public sealed class Palette
                 throw new ArtFormatException(fileName, lineNo, $"expected 'X #RRGGBB', got '{line}'");
             var symbol = parts[0][0];
             if (symbol == Transparent) throw new ArtFormatException(fileName, lineNo, "'.' is reserved for transparent");
-            if (colours.ContainsKey(symbol)) throw new ArtFormatException(fileName, lineNo, $"'{symbol}' is defined twice");
-            colours[symbol] = ParseColour(parts[1]) ?? throw new ArtFormatException(fileName, lineNo, $"bad colour '{parts[1]}'");
+            if (palette.Defines(symbol)) throw new ArtFormatException(fileName, lineNo, $"'{symbol}' is defined twice");
+            palette.Define(symbol, ParseColour(parts[1]) ?? throw new ArtFormatException(fileName, lineNo, $"bad colour '{parts[1]}'"));
         }
-        return new Palette(colours);
+        return palette;
     }
 
     private static uint? ParseColour(string hex)

@@ -73,7 +73,9 @@ public sealed class SpriteParser
     private sealed class Pending(string name, string fileName, int headerLine)
     {
         private readonly List<uint[]> _frames = new();
-        private readonly List<uint> _rows = new();
+        // The frame being read, grown by hand: a list of a value type runs unoptimised at start.
+        private uint[] _rows = new uint[256];
+        private int _pixelCount;
         private int _width;
         private int _height;
         private int _rowCount;
@@ -91,11 +93,12 @@ public sealed class SpriteParser
             else if (row.Length != _width)
                 throw new ArtFormatException(fileName, lineNo, $"row is {row.Length} wide, sprite '{name}' is {_width} wide");
             if (_rowCount == 0) _frameStartLine = lineNo;
+            if (_pixelCount + row.Length > _rows.Length) Array.Resize(ref _rows, Math.Max(_rows.Length * 2, _pixelCount + row.Length));
             foreach (var c in row)
             {
                 if (!palette.TryGet(c, out var rgba))
                     throw new ArtFormatException(fileName, lineNo, $"unknown palette character '{c}'");
-                _rows.Add(rgba);
+                _rows[_pixelCount++] = rgba;
             }
             _rowCount++;
         }
@@ -106,8 +109,8 @@ public sealed class SpriteParser
             if (_height == 0) _height = _rowCount;
             else if (_rowCount != _height)
                 throw new ArtFormatException(fileName, _frameStartLine, $"frame is {_rowCount} tall, sprite '{name}' is {_height} tall");
-            _frames.Add(_rows.ToArray());
-            _rows.Clear();
+            _frames.Add(_rows.AsSpan(0, _pixelCount).ToArray());
+            _pixelCount = 0;
             _rowCount = 0;
         }
 
