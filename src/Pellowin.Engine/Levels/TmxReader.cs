@@ -47,7 +47,7 @@ internal static class TmxReader
     /// <summary>The map's title alone, for the build list: null when absent or when the file cannot be read.</summary>
     public static string? TryReadTitle(string file)
     {
-        // The build list asks this of every level at start: read only as far as the map's properties.
+        // Asked when a level's scene name is first wanted (a menu may list them all): read only as far as the map's properties.
         try
         {
             using var reader = XmlReader.Create(file, ReaderSettings);

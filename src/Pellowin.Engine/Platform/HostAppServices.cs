@@ -106,13 +106,19 @@ public class HostAppServices : IAppServices
 
     private static string TrimSeparator(string dir) => dir.Length > 1 ? dir.TrimEnd('/', '\\') : dir;
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     private static Dictionary<string, string> LoadSettings(string path, Action<string> log)
     {
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
         if (!File.Exists(path)) return settings;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            // Parsed from its bytes: the text overload first re-encodes it, which alone costs a
+            // start more than the rest of the file.
+            var bytes = File.ReadAllBytes(path).AsMemory();
+            if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+            using var doc = JsonDocument.Parse(bytes);
             foreach (var property in doc.RootElement.EnumerateObject())
                 settings[property.Name] = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
         }

@@ -27,7 +27,15 @@ public sealed class SceneManager
     /// <summary>Replaces one entry (the runner plays a TMX file as a level index).</summary>
     public void Replace(int index, SceneDefinition scene) => _buildList[index] = scene;
 
-    public int IndexOf(string name) => _buildList.FindIndex(s => s.Name == name);
+    /// <summary>
+    /// The first scene of that name. Names given up front (the menus) are matched before any name
+    /// found only when asked for, so looking up a menu reads no level file.
+    /// </summary>
+    public int IndexOf(string name)
+    {
+        var upFront = _buildList.FindIndex(s => s.NamedUpFront && s.Name == name);
+        return upFront >= 0 ? upFront : _buildList.FindIndex(s => !s.NamedUpFront && s.Name == name);
+    }
 
     public bool Load(string name)
     {

@@ -62,6 +62,22 @@ public class FindingAndScenesTests
     }
 
     [Fact]
+    public void A_name_found_when_asked_is_read_once_and_only_when_no_name_given_up_front_matches()
+    {
+        var asked = new List<string>();
+        SceneDefinition Later(string name) => new(() => { asked.Add(name); return name; }, _ => { });
+        var runtime = CoreTestApp.NewRuntime(new SceneDefinition("Boot", _ => { }), Later("Level 1 - Start"), Later("Home"), new SceneDefinition("Home", _ => { }));
+
+        Assert.Equal(3, runtime.Scenes.IndexOf("Home"));
+        Assert.Empty(asked);
+        Assert.Equal(1, runtime.Scenes.IndexOf("Level 1 - Start"));
+        runtime.LoadSceneNow(1);
+        Assert.Equal("Level 1 - Start", runtime.Scenes.ActiveName);
+        Assert.Equal(-1, runtime.Scenes.IndexOf("Nowhere"));
+        Assert.Equal(new[] { "Level 1 - Start", "Home" }, asked);
+    }
+
+    [Fact]
     public void An_object_kept_across_scene_loads_survives_them()
     {
         SceneObject? service = null;

@@ -4,10 +4,11 @@ namespace Pellowin.Game.Content;
 
 /// <summary>
 /// The game's sounds by name: effects from the sound files (.sfx) beside the sprites, anywhere
-/// under art/sprites/, and tunes from art/music/NAME.txt. A clip is read when first asked for and
-/// its samples are rendered when first played, so the headless runner, which only records names,
-/// renders nothing. A sound file that cannot be read is logged and skipped; an unknown name or a
-/// tune that cannot be read gives a short silence and one log line.
+/// under art/sprites/, and tunes from art/music/NAME.txt. Effects are read when the first clip is
+/// asked for; a clip's samples (and a tune's notes) are made when first played, so the headless
+/// runner, which only records names, makes none. A sound file that cannot be read is logged and
+/// skipped; an unknown name gives a short silence and one log line, and so does a tune that
+/// cannot be read, when it is first played.
 /// </summary>
 public sealed class SoundLibrary : ISounds
 {
@@ -60,20 +61,23 @@ public sealed class SoundLibrary : ISounds
     {
         if (_effects.Value.TryGetValue(name, out var tones)) return new AudioClip(name, () => Synth.Render(tones));
         var file = TuneFile(name);
-        if (File.Exists(file))
-        {
-            try
-            {
-                return SongParser.Parse(File.ReadAllText(file), name, Path.Combine(MusicFolder, name + ".txt")).Render();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
-            {
-                _log($"Sound: tune '{name}' not loaded: {e.Message}");
-                return new AudioClip(name, new float[Synth.SampleRate], loop: true);
-            }
-        }
+        if (File.Exists(file)) return new AudioClip(name, () => Tune(name, file), Synth.SampleRate, loop: true);
         _log($"Sound: no sound named '{name}', playing silence");
         return new AudioClip(name, new float[Synth.SampleRate / 10]);
+    }
+
+    /// <summary>A tune's samples, read and mixed when first played; a tune that cannot be read is a second of silence.</summary>
+    private float[] Tune(string name, string file)
+    {
+        try
+        {
+            return SongParser.Parse(File.ReadAllText(file), name, Path.Combine(MusicFolder, name + ".txt")).Render().Samples;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
+        {
+            _log($"Sound: tune '{name}' not loaded: {e.Message}");
+            return new float[Synth.SampleRate];
+        }
     }
 
     private Dictionary<string, Tone[]> ReadEffects()

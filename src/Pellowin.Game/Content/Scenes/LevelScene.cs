@@ -9,12 +9,9 @@ namespace Pellowin.Game.Content;
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>The scene's name is the level's title as the HUD shows it ("Level 7" when the file has none).</summary>
+    /// <summary>The scene's name is the level's title as the HUD shows it ("Level 7" when the file has none), read when first asked for.</summary>
     public static SceneDefinition Definition(string file, int level)
-    {
-        var title = File.Exists(file) ? LevelLoader.ReadTitle(file) : null;
-        return new SceneDefinition(title ?? $"Level {level}", builder => Build(builder, file));
-    }
+        => new(() => (File.Exists(file) ? LevelLoader.ReadTitle(file) : null) ?? $"Level {level}", builder => Build(builder, file));
 
     public static void Build(SceneBuilder scene, string file)
     {
