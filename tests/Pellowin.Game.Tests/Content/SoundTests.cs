@@ -89,6 +89,32 @@ public class SoundTests
     }
 
     [Fact]
+    public void Asking_for_clips_reads_only_their_names_and_a_sound_of_a_broken_file_plays_silence()
+    {
+        var art = Directory.CreateTempSubdirectory("pellowin-sfx-");
+        try
+        {
+            var sprites = Directory.CreateDirectory(Path.Combine(art.FullName, "sprites"));
+            File.WriteAllText(Path.Combine(sprites.FullName, "a.sfx"), "sound beep\nsine 440 0.1\n");
+            File.WriteAllText(Path.Combine(sprites.FullName, "c.sfx"), "sound bad\nkazoo 1 1\n");
+            var log = new List<string>();
+            var sounds = new SoundLibrary(art.FullName, log.Add);
+
+            var bad = sounds.Clip("bad");
+            var beep = sounds.Clip("beep");
+            Assert.Empty(log);
+
+            Assert.All(bad.Samples, s => Assert.Equal(0f, s));
+            Assert.Contains("sprites/c.sfx:2", Assert.Single(log));
+            Assert.True(beep.Samples.Max(MathF.Abs) > 0.05f);
+        }
+        finally
+        {
+            art.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_sound_lasts_until_its_last_tone_ends()
     {
         var samples = Synth.Render([new Tone(Waveform.Square, 440, 0.1f), new Tone(Waveform.Sine, 220, 0.2f, Delay: 0.3f)]);
