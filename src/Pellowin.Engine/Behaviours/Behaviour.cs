@@ -31,6 +31,9 @@ public abstract class Behaviour : Component
     internal bool StartedOnce;
     internal bool StartQueued;
     internal bool IsLive;
+    // The method this behaviour last asked to be called by name, and its delegate (see DelayedCalls).
+    internal System.Reflection.MethodInfo? InvokedMethod;
+    internal Action? InvokedCall;
 
     /// <summary>Switched on and on an active object: frame steps and contacts run.</summary>
     public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && IsLive;

@@ -4,14 +4,19 @@ namespace Pellowin.Engine;
 
 /// <summary>
 /// Calls requested by method name ("Invoke" in the game's words). Each runs once at frame step 5
-/// when due, in the order it was asked for, unless cancelled first.
+/// when due, in the order it was asked for, unless cancelled first. A behaviour keeps the delegate
+/// of the method it last asked for, and the entries of calls that ran or were cancelled serve
+/// again, so a trap that asks for the same call over and over allocates nothing.
 /// </summary>
 public sealed class DelayedCalls
 {
-    private sealed record Pending(Behaviour Owner, string Method, double Due, Action Call)
+    private sealed class Pending
     {
-        public double Due { get; set; } = Due;
-        public bool Cancelled { get; set; }
+        public Behaviour Owner = null!;
+        public string Method = "";
+        public double Due;
+        public Action Call = null!;
+        public bool Cancelled;
     }
 
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
@@ -19,6 +24,8 @@ public sealed class DelayedCalls
     private readonly Runtime _runtime;
     private readonly List<Pending> _pending = new();
     private readonly List<Pending> _due = new();
+    private readonly Stack<Pending> _spare = new();
+    private static readonly Predicate<Pending> Ended = p => p.Cancelled;
 
     internal DelayedCalls(Runtime runtime) => _runtime = runtime;
 
@@ -30,8 +37,18 @@ public sealed class DelayedCalls
             _runtime.App.Log($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'");
             return;
         }
-        var call = (Action)method.CreateDelegate(typeof(Action), owner);
-        _pending.Add(new Pending(owner, methodName, _runtime.Time.TimeExact + Math.Max(0f, delay), call));
+        if (owner.InvokedMethod != method)
+        {
+            owner.InvokedCall = (Action)method.CreateDelegate(typeof(Action), owner);
+            owner.InvokedMethod = method;
+        }
+        var p = _spare.Count > 0 ? _spare.Pop() : new Pending();
+        p.Owner = owner;
+        p.Method = methodName;
+        p.Due = _runtime.Time.TimeExact + Math.Max(0f, delay);
+        p.Call = owner.InvokedCall!;
+        p.Cancelled = false;
+        _pending.Add(p);
     }
 
     public void Cancel(Behaviour owner, string methodName)
@@ -55,6 +72,19 @@ public sealed class DelayedCalls
 
     internal void Clear() => _pending.Clear();
 
+    /// <summary>Drops the calls that ran or were cancelled, keeping their entries for the next ones.</summary>
+    private void DropEnded()
+    {
+        foreach (var p in _pending)
+            if (p.Cancelled)
+            {
+                p.Owner = null!;
+                p.Call = null!;
+                _spare.Push(p);
+            }
+        _pending.RemoveAll(Ended);
+    }
+
     /// <summary>Puts off the calls whose owners sat out a pause.</summary>
     internal void Postpone(double seconds, Func<SceneObject, bool> ran)
     {
@@ -70,14 +100,15 @@ public sealed class DelayedCalls
         _due.Clear();
         foreach (var p in _pending)
             if (!p.Cancelled && p.Due <= now && _runtime.Runs(p.Owner.SceneObject)) _due.Add(p);
-        if (_due.Count == 0) { _pending.RemoveAll(p => p.Cancelled); return; }
+        if (_due.Count == 0) { DropEnded(); return; }
         foreach (var p in _due)
         {
             if (p.Cancelled) continue;
             p.Cancelled = true;
             _runtime.Guard(p.Owner, p.Call);
         }
-        _pending.RemoveAll(p => p.Cancelled);
+        _due.Clear();
+        DropEnded();
     }
 
     private static MethodInfo? Resolve(Type type, string name)

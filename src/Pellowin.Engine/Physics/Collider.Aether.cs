@@ -26,6 +26,8 @@ public abstract partial class Collider
     private PhysicsBody? _body;
     private Body? _host;
     private Body? _ownStatic;
+    // The own static body taken out of the world with the collider hidden, put back when it is shown again.
+    private Body? _parkedStatic;
     private readonly List<Fixture> _fixtures = new();
     // The fixtures last taken off, the newest two sets, kept on the side with the placement each was
     // built for: a walker that turns back, a trap that switches its collider on again, or a child
@@ -108,6 +110,7 @@ public abstract partial class Collider
         Connected = Connected || _dormant;
         _dormant = false;
         Disconnect(keepSpare: false);
+        _parkedStatic = null;
     }
 
     private void Connect()
@@ -141,18 +144,33 @@ public abstract partial class Collider
     {
         if (!Connected || _world is null) return;
         DestroyFixtures(keep: keepSpare);
-        DropOwnStatic();
+        DropOwnStatic(park: keepSpare);
         _body = null;
         _host = null;
         _world.Remove(this);
         Connected = false;
     }
 
-    private void DropOwnStatic()
+    private void DropOwnStatic(bool park = false)
     {
         if (_ownStatic is null || _world is null) return;
         _world.RemoveNative(_ownStatic);
+        if (park && _ownStatic.FixtureList.Count == 0) _parkedStatic = _ownStatic;
         _ownStatic = null;
+    }
+
+    /// <summary>A static body of its own at the object's place: the one parked before if there is one, as a new one would be.</summary>
+    private Body CreateOwnStatic(World world)
+    {
+        var (position, angle) = Affine2.FrameOf(Transform);
+        var body = _parkedStatic;
+        _parkedStatic = null;
+        if (body is null || body.World is not null || body.FixtureList.Count > 0)
+            return world.CreateBody(position.ToAether(), angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        body.Position = position.ToAether();
+        body.Rotation = angle;
+        world.Add(body);
+        return body;
     }
 
     /// <summary>Finds the body again (after a reparent, or when a body appeared above) and rebuilds on it.</summary>
@@ -173,8 +191,7 @@ public abstract partial class Collider
         {
             if (_ownStatic is null)
             {
-                var (position, angle) = Affine2.FrameOf(Transform);
-                _ownStatic = world.Native.CreateBody(position.ToAether(), angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+                _ownStatic = CreateOwnStatic(world.Native);
                 _ownStatic.Tag = this;
             }
             _host = _ownStatic;

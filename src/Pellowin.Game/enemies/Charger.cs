@@ -55,18 +55,10 @@ public abstract class Charger : GroundRunner
         if (animator is not null) animator.Enabled = on;
     }
 
-    // A charger may set off again while its last charge still rests, so it keeps a few runs.
-    private readonly List<ChargeRun> runs = new();
+    private StepRoutines<ChargeRun>? charges;
 
     /// <summary>Charges towards the player for <see cref="ChargeSeconds"/>, then rests for <see cref="RestSeconds"/> and is ready again.</summary>
-    protected void MoveToPlayer()
-    {
-        ChargeRun? run = null;
-        foreach (var r in runs)
-            if (r.Free) { run = r; break; }
-        if (run is null) runs.Add(run = new ChargeRun(this));
-        run.Start();
-    }
+    protected void MoveToPlayer() => (charges ??= new(this, () => new ChargeRun(this))).Start();
 
     internal Wait BeginCharge()
     {

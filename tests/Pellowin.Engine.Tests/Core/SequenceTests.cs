@@ -31,6 +31,13 @@ public class SequenceTests
 
         public void Ping() => Marks.Add($"ping@{Runtime.Time.Frame}");
 
+        /// <summary>Asks for itself again, three times.</summary>
+        public void Tick()
+        {
+            Marks.Add($"tick@{Runtime.Time.Frame}");
+            if (Marks.Count(m => m.StartsWith("tick")) < 4) Invoke(nameof(Tick), 0.25f);
+        }
+
         private readonly Wait _pause = Wait.Reusable();
 
         /// <summary>Pauses of 0.1, 0.2 and 0.3 s through one kept wait.</summary>
@@ -158,6 +165,49 @@ public class SequenceTests
         Assert.Equal(new[] { "begin@31", "next@32", "seconds@44", "end@44" }, host.Marks);
     }
 
+    /// <summary>The steps of <see cref="Host.Waits"/>, run again and again.</summary>
+    private sealed class WaitSteps(Host host) : StepRoutine
+    {
+        protected override object? Step(int step)
+        {
+            var frame = host.Runtime.Time.Frame;
+            switch (step)
+            {
+                case 0: host.Marks.Add($"begin@{frame}"); return null;
+                case 1: host.Marks.Add($"next@{frame}"); return Wait.Seconds(0.2);
+                case 2: host.Marks.Add($"seconds@{frame}"); return Wait.EndOfFrame;
+                default: host.Marks.Add($"end@{frame}"); return End;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("after the last ended", 30, false)]
+    [InlineData("while the last still waits", 5, false)]
+    [InlineData("in the frame the last was stopped", 5, true)]
+    public void Step_routines_started_again_run_as_their_iterator_would(string when, int gap, bool stopFirst)
+    {
+        var (runtime, host) = Setup();
+        var steps = new StepRoutines<WaitSteps>(host, () => new WaitSteps(host));
+        // Its twin runs the iterator beside it, in the same frames.
+        var twin = new SceneObject("twin").AddComponent<Host>();
+        runtime.AddRoot(twin.SceneObject);
+        var first = steps.Start();
+        var twinFirst = twin.StartSequence(twin.Waits());
+        for (var i = 0; i < gap; i++) runtime.Step();
+        if (stopFirst)
+        {
+            host.StopSequence(first);
+            twin.StopSequence(twinFirst);
+        }
+        steps.Start();
+        twin.StartSequence(twin.Waits());
+        for (var i = 0; i < 30; i++) runtime.Step();
+
+        Assert.True(host.Marks.Count > 4, when);
+        Assert.Equal(twin.Marks, host.Marks);
+    }
+
     [Fact]
     public void Delayed_calls_run_once_when_due_and_can_be_cancelled()
     {
@@ -171,6 +221,21 @@ public class SequenceTests
         Assert.False(host.IsInvoking(nameof(Host.Ping)));
         for (var i = 0; i < 60; i++) runtime.Step();
         Assert.Single(host.Marks);
+    }
+
+    [Fact]
+    public void A_delayed_call_asked_again_from_within_itself_runs_each_time_in_the_order_the_calls_were_asked_for()
+    {
+        var (runtime, host) = Setup();
+        host.Invoke(nameof(Host.Tick), 0.25f);
+        host.Invoke(nameof(Host.Ping), 0.5f);
+        host.Invoke(nameof(Host.Ping), 0.75f);
+        host.Invoke(nameof(Host.Ping), 0.8f);
+        for (var i = 0; i < 46; i++) runtime.Step();
+        host.CancelInvoke(nameof(Host.Ping));
+        for (var i = 0; i < 30; i++) runtime.Step();
+
+        Assert.Equal(new[] { "tick@15", "ping@30", "tick@30", "ping@45", "tick@45", "tick@60" }, host.Marks);
     }
 
     [Fact]

@@ -178,6 +178,34 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void A_shape_without_a_body_hidden_and_shown_keeps_its_static_body_and_fixtures_and_still_meets()
+    {
+        var runtime = NewRuntime();
+        var (box, _) = BoxBody(runtime, new Vector2(0, 0), new Vector2(0.5f, 0.5f), "box", BodyType.Kinematic);
+        var blast = new SceneObject("blast");
+        var shape = blast.AddComponent(new CircleCollider { IsTrigger = true, Radius = 1f });
+        runtime.AddRoot(blast);
+        var log = box.AddComponent(new ContactLog());
+        var hosts = new List<object>();
+        var fixtures = new List<object>();
+
+        for (var i = 0; i < 3; i++)
+        {
+            blast.Transform.Position = new Vector3(i == 1 ? 5 : 0, 0, 0);
+            blast.SetActive(true);
+            Steps(runtime, 2);
+            hosts.Add(shape.Host!);
+            fixtures.Add(shape.Host!.FixtureList.Single(f => f.Tag == shape));
+            blast.SetActive(false);
+            Steps(runtime, 2);
+        }
+
+        Assert.All(hosts, h => Assert.Same(hosts[0], h));
+        Assert.All(fixtures, f => Assert.Same(fixtures[0], f));
+        Assert.Equal(new[] { "tbegin:blast", "tend:blast", "tbegin:blast", "tend:blast" }, log.Journal.Where(j => !j.StartsWith("tstay")));
+    }
+
+    [Fact]
     public void A_scene_change_leaves_nothing_of_the_old_scene_in_the_world()
     {
         var runtime = CoreTestApp.NewRuntime(

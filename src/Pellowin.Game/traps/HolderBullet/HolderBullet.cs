@@ -1,4 +1,3 @@
-using System.Collections;
 using Pellowin.Engine;
 
 namespace Pellowin.Game;
@@ -35,18 +34,31 @@ public sealed class HolderBullet : Behaviour
             if (rate > 0) rate -= DeltaTime;
             else
             {
-                StartSequence(shoot());
+                shoot();
                 rate = _rate;
             }
         }
         TrapCamera.Follow(this, cam, ref isActive, distanceCam, distanceCam + 0.5f);
     }
 
-    private IEnumerator shoot()
+    private StepRoutines<Shots>? shots;
+
+    /// <summary>Charges the head for <see cref="ChargeSeconds"/>, then lets the bullet go.</summary>
+    private void shoot() => (shots ??= new(this, () => new Shots(this))).Start();
+
+    /// <summary>The steps of <see cref="shoot"/>.</summary>
+    private sealed class Shots(HolderBullet holder) : StepRoutine
     {
-        if (headerBullet is not null) headerBullet.Image = headerBullet2;
-        yield return Charge;
-        if (headerBullet is not null) headerBullet.Image = headerBullet1;
-        if (bulletAutoTemplate is not null) Instantiate(bulletAutoTemplate, Transform.Position, Transform.Rotation);
+        protected override object? Step(int step)
+        {
+            if (step == 0)
+            {
+                if (holder.headerBullet is not null) holder.headerBullet.Image = holder.headerBullet2;
+                return Charge;
+            }
+            if (holder.headerBullet is not null) holder.headerBullet.Image = holder.headerBullet1;
+            if (holder.bulletAutoTemplate is not null) holder.Instantiate(holder.bulletAutoTemplate, holder.Transform.Position, holder.Transform.Rotation);
+            return End;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pellowin.Engine;
 using Pellowin.Game.Content;
@@ -58,23 +57,39 @@ public sealed class SpikeHead : Behaviour
         // Leaving stops nothing: a rush under way goes on.
         if (TrapCamera.Follow(this, cam, ref onceTrigger, distanceCam, distanceCam + 0.5f) == BandChange.None) return;
         isOnScreen = onceTrigger;
-        if (isOnScreen) StartSequence(MoveOn());
+        if (isOnScreen) MoveOn();
     }
 
-    private IEnumerator MoveOn()
+    private StepRoutines<Rushes>? rushes;
+
+    /// <summary>Waits <see cref="delay"/>, rushes on in its direction, and leaves its box off for <see cref="LeaveSeconds"/>.</summary>
+    private void MoveOn() => (rushes ??= new(this, () => new Rushes(this))).Start();
+
+    /// <summary>The steps of <see cref="MoveOn"/>; a head turned at a wall stops one run and starts the next in the same frame.</summary>
+    private sealed class Rushes(SpikeHead head) : StepRoutine
     {
-        if (pause is null || pause.SecondsToWait != delay) pause = Wait.Seconds(delay);
-        yield return pause;
-        switch (state)
+        protected override object? Step(int step)
         {
-            case "up": MoveUp(); break;
-            case "down": MoveDown(); break;
-            case "right": MoveRight(); break;
-            case "left": MoveLeft(); break;
+            switch (step)
+            {
+                case 0:
+                    if (head.pause is null || head.pause.SecondsToWait != head.delay) head.pause = Wait.Seconds(head.delay);
+                    return head.pause;
+                case 1:
+                    switch (head.state)
+                    {
+                        case "up": head.MoveUp(); break;
+                        case "down": head.MoveDown(); break;
+                        case "right": head.MoveRight(); break;
+                        case "left": head.MoveLeft(); break;
+                    }
+                    head.SwitchBox(false);
+                    return Leaving;
+                default:
+                    head.SwitchBox(true);
+                    return End;
+            }
         }
-        SwitchBox(false);
-        yield return Leaving;
-        SwitchBox(true);
     }
 
     public void MoveUp() => Rush(Vector2.UnitY);
@@ -100,7 +115,7 @@ public sealed class SpikeHead : Behaviour
             rushing = false;
             StopAllSequences();
             InputState();
-            if (isOnScreen) StartSequence(MoveOn());
+            if (isOnScreen) MoveOn();
         }
         else if (collision.Tag == GameTags.Player)
         {
