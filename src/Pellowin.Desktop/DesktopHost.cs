@@ -13,9 +13,6 @@ namespace Pellowin.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>Beyond this the atlas is not worth the risk of a card that cannot hold it.</summary>
-    private const int MaxAtlasSide = 4096;
-
     private readonly DesktopOptions _options;
     private readonly Stopwatch _sinceStart;
     private readonly HashSet<string> _reportedDrawErrors = new();
@@ -45,6 +42,7 @@ public sealed class DesktopHost
     {
         _app = new HostAppServices(_options.DataDir, _options.CacheDir, _options.Settings, logToFile: true);
         GameContent.LogSink = _app.Log;
+        var content = StartContent.Begin(_app.Log);
         _runtime = GameSetup.CreateRuntime(_app, _options.Seed);
         if (_options.Mute)
         {
@@ -92,8 +90,9 @@ public sealed class DesktopHost
         _textures = new TextureCache();
         var windowSeconds = phase.Elapsed.TotalSeconds;
         phase.Restart();
-        UploadAtlas();
-        var font = LoadFont();
+        var loaded = content.Result;
+        if (loaded.Atlas is { } atlas) _textures.AddAtlas(atlas);
+        var font = loaded.Font;
         _world = new WorldRenderer(_textures);
         _ui = new UIRenderer(_textures, font);
         var screenText = new ScreenText(_textures, font);
@@ -267,28 +266,6 @@ public sealed class DesktopHost
         {
             problem = $"--input: {e.Message}";
             return false;
-        }
-    }
-
-    private void UploadAtlas()
-    {
-        if (GameContent.Art is not ArtLibrary library) return;
-        var atlas = AtlasPacker.Pack(library.AllImages());
-        if (atlas.Image.Width > MaxAtlasSide || atlas.Image.Height > MaxAtlasSide)
-        {
-            _app.Log($"Art atlas {atlas.Image.Width}x{atlas.Image.Height} is too large; sprites get textures of their own");
-            return;
-        }
-        _textures.AddAtlas(atlas);
-    }
-
-    private PixelFont LoadFont()
-    {
-        try { return PixelFont.Load(PixelFont.DefaultPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-        {
-            _app.Log($"Font {PixelFont.DefaultPath} unreadable, text is drawn as blanks: {e.Message}");
-            return PixelFont.Parse(["[?]", "."]);
         }
     }
 
