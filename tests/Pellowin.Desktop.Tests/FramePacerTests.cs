@@ -11,7 +11,7 @@ public sealed class FramePacerTests
         public long Yields;
         public readonly List<long> Sleeps = new();
 
-        public FramePacer Pacer(int fps) => new(fps, 1_000_000, () => Now, Sleep, () => { Yields++; Now += 20; });
+        public FramePacer Pacer(int fps) => new(fps, 1_000_000, () => Now, Sleep, () => { Yields++; Now += 20; }, TimeSpan.FromMilliseconds(0.05));
 
         private void Sleep(TimeSpan t)
         {
@@ -42,6 +42,47 @@ public sealed class FramePacerTests
             Assert.InRange(clock.Yields * 20, 0, (margin + 20) * frame);
         }
         Assert.True(clock.Slept >= 120 * (interval - work - margin - oversleep), $"slept {clock.Slept} us");
+    }
+
+    [Theory]
+    [InlineData(0, 250)]    // prompt sleeps: only the least margin is kept
+    [InlineData(100, 325)]  // twice the lateness, with room to spare
+    [InlineData(300, 725)]
+    [InlineData(2000, 1500)] // never more than the most: such frames are late
+    public void The_moment_kept_for_yielding_is_as_long_as_sleeps_have_lately_woken_late(long oversleep, long margin)
+    {
+        var clock = new FakeClock { Oversleep = oversleep };
+        var pacer = clock.Pacer(60);
+        for (var frame = 1; frame <= 240; frame++)
+        {
+            clock.Now += 3000;
+            pacer.Wait();
+        }
+        var yields = clock.Yields;
+        var start = clock.Now;
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            clock.Now += 3000;
+            pacer.Wait();
+            if (oversleep < margin) Assert.InRange(clock.Now - start - frame * (1_000_000 / 60), 0, 20);
+        }
+        var spunPerFrame = (clock.Yields - yields) * 20 / 60.0;
+        Assert.InRange(spunPerFrame, Math.Max(0, margin - oversleep - 50), Math.Max(0, margin - oversleep) + 60);
+    }
+
+    [Fact]
+    public void A_sleep_that_wakes_later_than_before_widens_the_margin_at_once()
+    {
+        var clock = new FakeClock();
+        var pacer = clock.Pacer(60);
+        for (var frame = 1; frame <= 120; frame++) pacer.Wait();
+        clock.Oversleep = 600;
+        pacer.Wait(); // this one is late by what the margin did not cover
+        for (var frame = 122; frame <= 130; frame++)
+        {
+            pacer.Wait();
+            Assert.InRange(clock.Now - frame * (1_000_000 / 60), 0, 20);
+        }
     }
 
     [Fact]
