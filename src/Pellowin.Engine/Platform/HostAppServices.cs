@@ -10,7 +10,8 @@ namespace Pellowin.Engine;
 /// </summary>
 public class HostAppServices : IAppServices
 {
-    private readonly Dictionary<string, string> _settings;
+    // Read when the first setting is asked for: a level, which asks for none, starts without the JSON reader.
+    private readonly Lazy<Dictionary<string, string>> _settings;
     private readonly TextWriter? _logFile;
     private readonly object _logLock = new();
 
@@ -21,9 +22,13 @@ public class HostAppServices : IAppServices
         TemporaryCachePath = TrimSeparator(cacheDir ?? DefaultDirectory("XDG_CACHE_HOME", ".cache"));
         InternetReachable = reachable;
         Version = version;
-        _settings = LoadSettings(Path.Combine(AppContext.BaseDirectory, "settings.json"), Log);
-        if (settingOverrides is not null)
-            foreach (var (key, value) in settingOverrides) _settings[key] = value;
+        var overrides = settingOverrides?.ToArray() ?? [];
+        _settings = new Lazy<Dictionary<string, string>>(() =>
+        {
+            var settings = LoadSettings(Path.Combine(AppContext.BaseDirectory, "settings.json"), Log);
+            foreach (var (key, value) in overrides) settings[key] = value;
+            return settings;
+        });
         if (logToFile)
         {
             try
@@ -94,7 +99,7 @@ public class HostAppServices : IAppServices
         }
     }
 
-    public string Setting(string key) => _settings.TryGetValue(key, out var value) ? value : "";
+    public string Setting(string key) => _settings.Value.TryGetValue(key, out var value) ? value : "";
 
     private static string DefaultDirectory(string variable, string fallback)
     {
