@@ -58,7 +58,10 @@ public static class SimReport
             json.WriteBoolean("quit", app.QuitRequested);
 
             json.WriteStartObject("objects");
-            foreach (var (template, active) in ActiveByTemplate(runtime)) json.WriteNumber(template, active);
+            var counts = ActiveByTemplate(runtime);
+            var templates = counts.Keys.ToArray();
+            Array.Sort(templates, StringComparer.Ordinal);
+            foreach (var template in templates) json.WriteNumber(template, counts[template]);
             json.WriteEndObject();
             json.WriteEndObject();
         }
@@ -82,13 +85,14 @@ public static class SimReport
     }
 
     /// <summary>
-    /// Every template with a copy in the scene, by name in ordinal order, with how many of its copies
-    /// are active now: a stomped enemy still counts its template with one fewer, and a copy that
-    /// removed itself is gone from the count.
+    /// Every template with a copy in the scene, with how many of its copies are active now: a
+    /// stomped enemy still counts its template with one fewer, and a copy that removed itself is
+    /// gone from the count. The report lists them by name in ordinal order.
     /// </summary>
-    public static SortedDictionary<string, int> ActiveByTemplate(Runtime runtime)
+    public static Dictionary<string, int> ActiveByTemplate(Runtime runtime)
     {
-        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        // A plain dictionary, sorted when written: a sorted one costs a start more to compile than the whole report.
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var o in runtime.Objects)
         {
             if (o.TemplateName is not { } name || o.IsRemoved) continue;
