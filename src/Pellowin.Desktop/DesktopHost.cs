@@ -40,6 +40,8 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // The X server is asked on a worker thread, and the art made on another, while the game is set up.
+        var display = Task.Run(() => (Reachable: DisplayProbe.Reachable(out var why), Why: why));
         _app = new HostAppServices(_options.DataDir, _options.CacheDir, _options.Settings, logToFile: true);
         GameContent.LogSink = _app.Log;
         var content = StartContent.Begin(_app.Log);
@@ -56,7 +58,7 @@ public sealed class DesktopHost
             return 2;
         }
 
-        if (!DisplayProbe.Reachable(out var noDisplay))
+        if (display.Result is { Reachable: false, Why: var noDisplay })
         {
             _app.Log($"No window could be opened: {noDisplay}; {DisplayProbe.Advice}");
             return 1;
