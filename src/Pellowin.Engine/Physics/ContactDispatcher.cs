@@ -70,6 +70,9 @@ internal sealed class ContactDispatcher
     private readonly List<Event> _events = new();
     private readonly List<Collision> _collisions = new();
     private readonly KinematicOverlaps _overlaps = new();
+
+    /// <summary>The pairs with a kinematic side, which Aether leaves to us.</summary>
+    internal KinematicOverlaps Overlaps => _overlaps;
     private readonly Action<Collider, Collider> _overlapping;
     private int _usedCollisions;
     private int _step;
@@ -164,7 +167,7 @@ internal sealed class ContactDispatcher
     public void Dispatch(World world, List<PhysicsBody> bodies, bool staticTriggers)
     {
         _step++;
-        _overlaps.Find(world, bodies, staticTriggers, _overlapping);
+        _overlaps.Find(staticTriggers, _overlapping);
         for (var i = 0; i < _kinematic.Count; i++)
         {
             // Kinematic overlaps are measured afresh each step: one not seen this step has ended.

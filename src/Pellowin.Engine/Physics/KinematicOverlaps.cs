@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -11,11 +12,12 @@ namespace Pellowin.Engine;
 /// <summary>
 /// Aether, like Box2D, makes contacts only where one side is dynamic. A trigger on a kinematic
 /// body (a moving platform's sensor, a flyer's feeler), or a kinematic body passing a static
-/// trigger, must still be noticed, as in Unity. After each step this finds those overlaps itself:
-/// the boxes of the static fixtures are kept in a grid (<see cref="FixtureGrid"/>, built again
-/// only when a static body or its fixtures changed), those of the kinematic ones in a grid filled
-/// afresh each step; each kinematic fixture looks up what its box meets, and pairs with a trigger on either side are tested with
-/// Aether's own (allocation-free) manifolds.
+/// trigger, must still be noticed, as in Unity. Aether's broad phase still finds those pairs of
+/// fixtures whose fattened boxes meet, and turns them down; this listens to the pairs it finds
+/// (after Aether's own handler, so Aether goes on as it would), keeps those with a kinematic side
+/// and no dynamic one for as long as their boxes meet, as Aether keeps its contacts, and after
+/// each step tests each kept pair with Aether's own (allocation-free) manifolds. The work follows
+/// what moves near what, not how many fixtures the world holds.
 /// A solid kinematic fixture can only meet a trigger: one on a kinematic body finds it from its
 /// own side, so the solid one looks only for static triggers, and not at all while there are none
 /// (a crowd of walkers on plain ground). Two kinematic triggers are tested from the side whose
@@ -23,78 +25,136 @@ namespace Pellowin.Engine;
 /// </summary>
 internal sealed class KinematicOverlaps
 {
-    private struct StaticBody
+    private struct Candidate
     {
-        public Body Body;
-        public AVector2 Position;
-        public float Rotation;
-        public int Fixtures;
-        /// <summary>Moved since the grid was built (a turning fire bar's parts): looked at in a list of its own each step.</summary>
-        public bool Moving;
+        public Fixture A, B;
+        public int ChildA, ChildB, ProxyA, ProxyB;
     }
 
-    private readonly FixtureGrid _static = new();
-    private readonly FixtureGrid _movingStatic = new(), _kinematic = new();
-    private readonly List<int> _found = new();
-    // What the static grid was built from, in the world's order: each enabled static body with
-    // its place and its number of fixtures, then all those fixtures.
-    private readonly List<StaticBody> _statics = new();
-    private readonly List<Fixture> _staticFixtures = new();
-    private bool _staticsBuilt;
+    private IBroadPhase? _broadPhase;
+    private Candidate[] _candidates = new Candidate[64];
+    private int _count;
+    // Where each kept pair stands in the array, by its two proxies.
+    private readonly Dictionary<long, int> _index = new();
+    // Bodies put right after the step (see Requery): the broad phase looks at them only at the next one.
+    private readonly List<Body> _requery = new();
+    private BroadPhaseQueryCallback? _queryCallback;
+    private int _queryProxy;
+
+    /// <summary>Listens to the broad phase of a new world, before any fixture is in it.</summary>
+    public void Attach(World world)
+    {
+        _broadPhase = world.ContactManager.BroadPhase;
+        world.ContactManager.OnBroadphaseCollision += Paired;
+    }
+
+    private static bool Watched(Body a, Body b) =>
+        a != b && a.BodyType != AetherBodyType.Dynamic && b.BodyType != AetherBodyType.Dynamic
+        && (a.BodyType == AetherBodyType.Kinematic || b.BodyType == AetherBodyType.Kinematic);
+
+    /// <summary>The broad phase found two fixtures whose boxes meet.</summary>
+    private void Paired(int proxyA, int proxyB)
+    {
+        var pa = _broadPhase!.GetProxy(proxyA);
+        var pb = _broadPhase.GetProxy(proxyB);
+        if (pa.Fixture?.Body is not { } a || pb.Fixture?.Body is not { } b || !Watched(a, b)) return;
+        if (proxyA > proxyB) (pa, pb, proxyA, proxyB) = (pb, pa, proxyB, proxyA);
+        ref var at = ref CollectionsMarshal.GetValueRefOrAddDefault(_index, ((long)proxyA << 32) | (uint)proxyB, out var known);
+        if (!known)
+        {
+            if (_count == _candidates.Length) Array.Resize(ref _candidates, _count * 2);
+            at = _count++;
+        }
+        // A known pair of proxies may have passed to other fixtures since.
+        _candidates[at] = new Candidate { A = pa.Fixture, B = pb.Fixture, ChildA = pa.ChildIndex, ChildB = pb.ChildIndex, ProxyA = proxyA, ProxyB = proxyB };
+    }
+
+    /// <summary>
+    /// A body was set in place after the step, which may have moved its proxies to new boxes that
+    /// the broad phase pairs only at the next step: its pairs are looked up here before this step's test.
+    /// </summary>
+    public void Requery(Body body) => _requery.Add(body);
 
     /// <param name="staticTriggers">Whether any trigger sits on a static body now.</param>
-    public void Find(World world, List<PhysicsBody> bodies, bool staticTriggers, Action<Collider, Collider> touching)
+    public void Find(bool staticTriggers, Action<Collider, Collider> touching)
     {
-        if (!_staticsBuilt || !SameStatics(world, out var moved)) BuildStatics(world);
-        else if (moved) FillGrid();
-        _movingStatic.Clear();
-        foreach (var entry in _statics)
-            if (entry.Moving) AddBoxes(_movingStatic, entry.Body);
-        _kinematic.Clear();
-        for (var i = 0; i < bodies.Count; i++)
+        if (_broadPhase is null) return;
+        if (_requery.Count > 0) LookUpRequeried();
+        for (var i = 0; i < _count;)
         {
-            var body = bodies[i].Native;
-            if (body is null || !body.Enabled || body.BodyType != AetherBodyType.Kinematic) continue;
-            AddBoxes(_kinematic, body);
-        }
-        for (var i = 0; i < _kinematic.Count; i++)
-        {
-            var own = _kinematic.Fixture(i);
-            var ownCollider = (Collider)own.Tag;
-            if (!ownCollider.IsTrigger && !staticTriggers) continue;
-            own.Body.GetTransform(out var ownTransform);
-            _static.Query(_kinematic.Box(i), _found);
-            foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _static.Fixture(j), AetherBodyType.Static, touching);
-            if (_movingStatic.Count > 0)
+            ref var c = ref _candidates[i];
+            if (!Live(c))
             {
-                _movingStatic.Query(_kinematic.Box(i), _found);
-                foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _movingStatic.Fixture(j), AetherBodyType.Static, touching);
+                Drop(i);
+                continue;
             }
-            if (!ownCollider.IsTrigger) continue;
-            _kinematic.Query(_kinematic.Box(i), _found);
-            foreach (var j in _found) Meet(own, ownCollider, ref ownTransform, _kinematic.Fixture(j), AetherBodyType.Kinematic, touching);
-        }
-        _kinematic.Clear();
-        _movingStatic.Clear();
-    }
-
-    /// <summary>The boxes of the body's fixtures as they are now (the box a fixture reports is not kept current for kinematic bodies).</summary>
-    private static void AddBoxes(FixtureGrid into, Body body)
-    {
-        body.GetTransform(out var transform);
-        foreach (var fixture in body.FixtureList)
-        {
-            if (fixture.Tag is not Collider) continue;
-            for (var child = 0; child < fixture.ProxyCount; child++)
-            {
-                fixture.Shape.ComputeAABB(out var box, ref transform, child);
-                into.Add(fixture, box);
-            }
+            i++;
+            Test(c.A, c.B, staticTriggers, touching);
         }
     }
 
-    private static void Meet(Fixture own, Collider ownCollider, ref AetherTransform ownTransform, Fixture other, AetherBodyType otherType,
-        Action<Collider, Collider> touching)
+    /// <summary>Both fixtures still have the proxies of the pair, the bodies are still of the kinds looked at here, and the boxes still meet.</summary>
+    private bool Live(in Candidate c) =>
+        c.A.ProxyCount > c.ChildA && c.A.Proxies[c.ChildA].ProxyId == c.ProxyA
+        && c.B.ProxyCount > c.ChildB && c.B.Proxies[c.ChildB].ProxyId == c.ProxyB
+        && Watched(c.A.Body, c.B.Body) && _broadPhase!.TestOverlap(c.ProxyA, c.ProxyB);
+
+    private void Drop(int i)
+    {
+        ref var c = ref _candidates[i];
+        _index.Remove(((long)c.ProxyA << 32) | (uint)c.ProxyB);
+        var last = --_count;
+        if (i != last)
+        {
+            c = _candidates[last];
+            _index[((long)c.ProxyA << 32) | (uint)c.ProxyB] = i;
+        }
+        _candidates[last] = default;
+    }
+
+    private static void Test(Fixture a, Fixture b, bool staticTriggers, Action<Collider, Collider> touching)
+    {
+        if (a.Tag is not Collider ca || b.Tag is not Collider cb) return;
+        var kinematicA = a.Body.BodyType == AetherBodyType.Kinematic;
+        var kinematicB = b.Body.BodyType == AetherBodyType.Kinematic;
+        if (kinematicA && kinematicB)
+        {
+            if (ca.IsTrigger) Meet(a, ca, b, AetherBodyType.Kinematic, touching);
+            if (cb.IsTrigger) Meet(b, cb, a, AetherBodyType.Kinematic, touching);
+        }
+        // The other side is static: the kinematic one is the side that looks.
+        else if (kinematicA)
+        {
+            if (ca.IsTrigger || staticTriggers) Meet(a, ca, b, AetherBodyType.Static, touching);
+        }
+        else if (cb.IsTrigger || staticTriggers) Meet(b, cb, a, AetherBodyType.Static, touching);
+    }
+
+    private void LookUpRequeried()
+    {
+        var broadPhase = _broadPhase!;
+        _queryCallback ??= QueriedProxy;
+        foreach (var body in _requery)
+        {
+            if (body.World is null || !body.Enabled) continue;
+            foreach (var fixture in body.FixtureList)
+                for (var child = 0; child < fixture.ProxyCount; child++)
+                {
+                    _queryProxy = fixture.Proxies[child].ProxyId;
+                    broadPhase.GetFatAABB(_queryProxy, out var box);
+                    broadPhase.Query(_queryCallback, ref box);
+                }
+        }
+        _requery.Clear();
+    }
+
+    private bool QueriedProxy(int proxy)
+    {
+        if (proxy != _queryProxy) Paired(_queryProxy, proxy);
+        return true;
+    }
+
+    private static void Meet(Fixture own, Collider ownCollider, Fixture other, AetherBodyType otherType, Action<Collider, Collider> touching)
     {
         if (other.Body == own.Body || other.Tag is not Collider otherCollider) return;
         if (ownCollider.IsTrigger)
@@ -103,70 +163,9 @@ internal sealed class KinematicOverlaps
         }
         else if (!otherCollider.IsTrigger || otherType != AetherBodyType.Static) return;
         if ((own.CollisionCategories & other.CollidesWith) == 0 || (own.CollidesWith & other.CollisionCategories) == 0) return;
+        own.Body.GetTransform(out var ownTransform);
         other.Body.GetTransform(out var otherTransform);
         if (Overlap(own.Shape, ref ownTransform, other.Shape, ref otherTransform)) touching(ownCollider, otherCollider);
-    }
-
-    /// <summary>
-    /// Whether the enabled static bodies and their fixtures are those the grid knows. A known body
-    /// that only moved is marked moving (<paramref name="moved"/> when the grid must leave it out).
-    /// </summary>
-    private bool SameStatics(World world, out bool moved)
-    {
-        moved = false;
-        var seen = 0;
-        var fixtures = 0;
-        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_statics);
-        foreach (var body in world.BodyList)
-        {
-            if (body.BodyType != AetherBodyType.Static || !body.Enabled) continue;
-            if (seen == entries.Length) return false;
-            ref var entry = ref entries[seen++];
-            var list = body.FixtureList;
-            if (entry.Body != body || entry.Fixtures != list.Count) return false;
-            for (var i = 0; i < entry.Fixtures; i++)
-                if (list[i] != _staticFixtures[fixtures++]) return false;
-            if (entry.Position == body.Position && entry.Rotation == body.Rotation) continue;
-            entry.Position = body.Position;
-            entry.Rotation = body.Rotation;
-            moved |= !entry.Moving;
-            entry.Moving = true;
-        }
-        return seen == entries.Length;
-    }
-
-    private void BuildStatics(World world)
-    {
-        _statics.Clear();
-        _staticFixtures.Clear();
-        foreach (var body in world.BodyList)
-        {
-            if (body.BodyType != AetherBodyType.Static || !body.Enabled) continue;
-            _statics.Add(new StaticBody { Body = body, Position = body.Position, Rotation = body.Rotation, Fixtures = body.FixtureList.Count });
-            foreach (var fixture in body.FixtureList) _staticFixtures.Add(fixture);
-        }
-        _staticsBuilt = true;
-        FillGrid();
-    }
-
-    /// <summary>The grid of the static bodies that hold still.</summary>
-    private void FillGrid()
-    {
-        _static.Clear();
-        foreach (var entry in _statics)
-        {
-            if (entry.Moving) continue;
-            entry.Body.GetTransform(out var transform);
-            foreach (var fixture in entry.Body.FixtureList)
-            {
-                if (fixture.Tag is not Collider) continue;
-                for (var child = 0; child < fixture.ProxyCount; child++)
-                {
-                    fixture.Shape.ComputeAABB(out var box, ref transform, child);
-                    _static.Add(fixture, box);
-                }
-            }
-        }
     }
 
     private static bool Overlap(Shape a, ref AetherTransform xa, Shape b, ref AetherTransform xb)

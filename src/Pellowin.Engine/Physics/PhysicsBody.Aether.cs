@@ -293,7 +293,7 @@ public sealed partial class PhysicsBody
                 // The code placed it exactly; keep its numbers rather than the solver's rounding.
                 var target = _drivenTarget.ToAether();
                 // Where the solver already landed on the numbers there is nothing to put right.
-                if (body.Position != target || body.Rotation != _drivenAngle) body.SetTransformIgnoreContacts(ref target, _drivenAngle);
+                if (body.Position != target || body.Rotation != _drivenAngle) _world!.SetTransformIgnoreContacts(body, ref target, _drivenAngle);
                 _syncedPosition = _drivenTarget;
                 _syncedAngle = _drivenAngle;
                 _syncedVersion = t.Version;

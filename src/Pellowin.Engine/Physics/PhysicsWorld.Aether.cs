@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<HingeJoint> _joints = new();
+    private readonly List<nkast.Aether.Physics2D.Collision.AABB> _fatBoxes = new();
     private int _nextColliderId;
     private CollisionMatrix? _filteredMatrix;
     private int _filteredMatrixVersion;
@@ -65,6 +66,7 @@ public sealed partial class PhysicsWorld
     private World CreateNative()
     {
         var world = new World(AVector2.Zero);
+        Contacts.Overlaps.Attach(world);
         world.ContactManager.BeginContact += Contacts.Began;
         world.ContactManager.EndContact += Contacts.Ended;
         var seams = new SeamFilter(world);
@@ -108,6 +110,34 @@ public sealed partial class PhysicsWorld
     {
         WakeTouching(body);
         if (body.World is not null) Native.Remove(body);
+    }
+
+    /// <summary>
+    /// Puts a body at a place without looking for contacts, as Aether's own call does. That can move
+    /// a fixture's box in the broad phase past its margin, and the broad phase then finds the new
+    /// pairs only at the next step: the kinematic pass is told to look for them itself.
+    /// </summary>
+    internal void SetTransformIgnoreContacts(Body body, ref AVector2 position, float angle)
+    {
+        var broadPhase = Native.ContactManager.BroadPhase;
+        _fatBoxes.Clear();
+        foreach (var fixture in body.FixtureList)
+            for (var child = 0; child < fixture.ProxyCount; child++)
+            {
+                broadPhase.GetFatAABB(fixture.Proxies[child].ProxyId, out var box);
+                _fatBoxes.Add(box);
+            }
+        body.SetTransformIgnoreContacts(ref position, angle);
+        var i = 0;
+        foreach (var fixture in body.FixtureList)
+            for (var child = 0; child < fixture.ProxyCount; child++)
+            {
+                broadPhase.GetFatAABB(fixture.Proxies[child].ProxyId, out var box);
+                var before = _fatBoxes[i++];
+                if (box.LowerBound == before.LowerBound && box.UpperBound == before.UpperBound) continue;
+                Contacts.Overlaps.Requery(body);
+                return;
+            }
     }
 
     /// <summary>Wakes what rests on a body that is about to move, vanish or lose a shape, so nothing floats asleep in the air.</summary>
