@@ -22,6 +22,7 @@ public sealed class Runtime
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _starting = new();
     private readonly List<ITickedPart?> _ticked = new();
+    private readonly List<Canvas> _canvases = new();
     private List<SceneObject> _releaseQueue = new();
     private List<SceneObject> _releasing = new();
     private readonly TemplatePool _pool = new();
@@ -105,6 +106,9 @@ public sealed class Runtime
     public bool Runs(SceneObject o) => !_scenePaused || o.Root.KeptAcrossScenes;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Every canvas in the runtime, shown or not: the keys' focus looks through these, not through every root.</summary>
+    internal IReadOnlyList<Canvas> Canvases => _canvases;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -304,6 +308,7 @@ public sealed class Runtime
     {
         if (c is Behaviour b) _behaviours.Add(b);
         if (c is ITickedPart t) _ticked.Add(t);
+        if (c is Canvas canvas) _canvases.Add(canvas);
     }
 
     public void Remove(SceneObject target, float delay = 0f)
@@ -387,6 +392,7 @@ public sealed class Runtime
             var i = _ticked.IndexOf(t);
             if (i >= 0) { _ticked[i] = null; _needsCompaction = true; }
         }
+        if (c is Canvas canvas) _canvases.Remove(canvas);
     }
 
     private void Compact()

@@ -192,8 +192,18 @@ public sealed class UIFocus
     {
         _canvases.Clear();
         var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is { } canvas) _canvases.Add((canvas.SortingOrder, i, roots[i]));
+        foreach (var canvas in _runtime.Canvases)
+        {
+            // A root's first canvas is its canvas; a root's place among the roots breaks ties of order.
+            var root = canvas.SceneObject;
+            if (root.Parent is not null || !root.ActiveInHierarchy || root.GetComponent<Canvas>() != canvas) continue;
+            for (var i = 0; i < roots.Count; i++)
+                if (roots[i] == root)
+                {
+                    _canvases.Add((canvas.SortingOrder, i, root));
+                    break;
+                }
+        }
         _canvases.Sort(TopmostFirst);
         foreach (var (_, _, root) in _canvases)
         {
