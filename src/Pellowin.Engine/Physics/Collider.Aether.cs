@@ -362,9 +362,9 @@ public abstract partial class Collider
             _seenVersion = _seenBodyVersion = t.Version;
             moved = false;
         }
-        if (moved || world.HostsDirty)
+        if (world.HostsDirty)
         {
-            // A reparent bumps the version too, so a moved collider also looks for its body again.
+            // Set when a body appears or goes, or an object changes parent: only then can the body be another.
             var body = FindBody();
             if (body is not null && body.SceneObject.Runtime is null) body = null;
             if (body != _body)

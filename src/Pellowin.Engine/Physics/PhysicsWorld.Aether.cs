@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal long LibraryBytes { get; private set; }
 
-    /// <summary>Set when a body appears or goes, so colliders look for their body again at the next step.</summary>
+    /// <summary>Set when a body appears or goes, or an object changes parent, so colliders look for their body again at the next step.</summary>
     internal bool HostsDirty { get; set; }
 
     /// <summary>Bumped when the collision matrix changes, so fixtures take the new filter.</summary>

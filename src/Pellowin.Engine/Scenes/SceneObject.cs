@@ -169,7 +169,12 @@ public sealed class SceneObject
     {
         var parentRuntime = Parent?.Runtime;
         if (Runtime is null && parentRuntime is not null) parentRuntime.AttachTree(this);
-        else if (Runtime is not null) RefreshActive();
+        else if (Runtime is not null)
+        {
+            // The colliders below may belong to another body now.
+            Runtime.Physics.HostsDirty = true;
+            RefreshActive();
+        }
     }
 
     internal void SetRuntime(Runtime? runtime) => Runtime = runtime;
