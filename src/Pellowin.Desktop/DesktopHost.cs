@@ -58,6 +58,17 @@ public sealed class DesktopHost
             return 2;
         }
 
+        // The first scene is built beside the window too, once the art it draws from is made.
+        var pending = new PendingSound();
+        _runtime.Sound = pending;
+        var sceneSeconds = 0.0;
+        var scene = _options.Demo ? Task.CompletedTask : Task.Run(() =>
+        {
+            content.Wait();
+            var building = Stopwatch.StartNew();
+            _runtime.LoadSceneNow(startIndex);
+            sceneSeconds = building.Elapsed.TotalSeconds;
+        });
         if (display.Result is { Reachable: false, Why: var noDisplay })
         {
             _app.Log($"No window could be opened: {noDisplay}; {DisplayProbe.Advice}");
@@ -82,12 +93,17 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) _runtime.Sound = deviceSound = new DeviceSound(_app.Log);
+        ISoundOutput sound;
+        if (Raylib.IsAudioDeviceReady()) sound = deviceSound = new DeviceSound(_app.Log);
         else
         {
             _app.Log("No audio device: the game runs silent");
-            _runtime.Sound = new SilentSound();
+            sound = new SilentSound();
         }
+
+        scene.GetAwaiter().GetResult();
+        pending.HandTo(sound);
+        _runtime.Sound = sound;
 
         _textures = new TextureCache();
         var windowSeconds = phase.Elapsed.TotalSeconds;
@@ -108,11 +124,8 @@ public sealed class DesktopHost
         _runtime.ScreenCapture = _target;
 
         var artSeconds = phase.Elapsed.TotalSeconds;
-        phase.Restart();
         if (_options.Demo) DemoScene.Build(_runtime);
-        else _runtime.LoadSceneNow(startIndex);
         if (_options.Watch) _watch = new LevelFileWatch(_runtime, startIndex, Path.GetFullPath(_options.LevelFile!), _app.Log);
-        var sceneSeconds = phase.Elapsed.TotalSeconds;
         if (_options.StressSprites > 0)
         {
             var stress = _runtime.AddRoot(StressSprites.Create(_options.StressSprites));
