@@ -86,9 +86,10 @@ public static class SimProgram
 
     private static HostAppServices CreateApp(SimOptions options)
     {
-        // The log goes into the report; standard output carries nothing but the JSON. The services
-        // may log while they are made (an unreadable settings.json), before echoing can be switched
-        // off, so the console is muted for that moment; the line still reaches the report.
+        // The log goes into the report; standard output carries nothing but the JSON. Anything the
+        // services log while they are made, before echoing can be switched off, would reach the
+        // console, so it is muted for that moment; the line still reaches the report. (An
+        // unreadable settings.json is told later, when the first setting is asked for.)
         var console = Console.Out;
         Console.SetOut(TextWriter.Null);
         try
