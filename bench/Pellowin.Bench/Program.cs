@@ -13,7 +13,7 @@ using Pellowin.Engine;
 // dotnet run -c Release --project bench/Pellowin.Bench -- quick-flyers  the same for fifty turrets, shooters, flyers and hoppers
 //
 // "quick" measures allocations and time per frame without BenchmarkDotNet, for a fast look, and tells
-// our bytes from those allocated inside the physics library's world step; a number after the mode
+// our bytes and time from those spent inside the physics library's world step; a number after the mode
 // sets how many frames it measures (more for a profiler to sample).
 var frames = args.Length > 1 && int.TryParse(args[1], out var asked) && asked > 0 ? asked : 3000;
 if (args.Length > 0 && args[0] == "quick-traps")
@@ -59,11 +59,13 @@ void Measure(Runtime runtime, string name, string counts)
     using var sampler = new AllocationSampler();
     var before = GC.GetAllocatedBytesForCurrentThread();
     var libraryBefore = runtime.Physics.LibraryBytes;
+    var libraryTicksBefore = runtime.Physics.LibraryTicks;
     var clock = Stopwatch.StartNew();
     for (var i = 0; i < frames; i++) runtime.Step();
     clock.Stop();
     var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
     var library = runtime.Physics.LibraryBytes - libraryBefore;
+    var libraryMs = Stopwatch.GetElapsedTime(0, runtime.Physics.LibraryTicks - libraryTicksBefore).TotalMilliseconds / frames;
     foreach (var (type, ticks) in sampler.ByType.OrderByDescending(p => p.Value))
         Console.WriteLine($"  allocation ticks: {ticks} x {type}");
     var awake = 0;
@@ -76,6 +78,6 @@ void Measure(Runtime runtime, string name, string counts)
         for (var i = 0; i < 50; i++) runtime.Step();
         best = Math.Min(best, Stopwatch.GetElapsedTime(start).TotalMilliseconds / 50);
     }
-    Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame (quickest 50 frames {best:F4}), {(double)bytes / frames:F1} bytes/frame: "
-        + $"ours {(double)(bytes - library) / frames:F1}, the physics library's {(double)library / frames:F1}");
+    Console.WriteLine($"{name}: {clock.Elapsed.TotalMilliseconds / frames:F4} ms/frame (quickest 50 frames {best:F4}; the physics library's world step {libraryMs:F4}), "
+        + $"{(double)bytes / frames:F1} bytes/frame: ours {(double)(bytes - library) / frames:F1}, the physics library's {(double)library / frames:F1}");
 }

@@ -55,6 +55,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal long LibraryBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks spent within Aether's world steps so far (our contact callbacks included), for the same report.</summary>
+    internal long LibraryTicks { get; private set; }
+
     /// <summary>Set when a body appears or goes, or an object changes parent, so colliders look for their body again at the next step.</summary>
     internal bool HostsDirty { get; set; }
 
@@ -192,7 +195,9 @@ public sealed partial class PhysicsWorld
         if (Enabled && _native is not null)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             _native.Step(dt, ref _iterations);
+            LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].EndRide();
