@@ -50,7 +50,7 @@ internal static class TmxReader
         // Asked when a level's scene name is first wanted (a menu may list them all): read only as far as the map's properties.
         try
         {
-            using var reader = XmlReader.Create(file, ReaderSettings);
+            using var reader = Open(file);
             if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "map") return null;
             var map = new XElement("map");
             if (!reader.IsEmptyElement && reader.Read())
@@ -67,14 +67,17 @@ internal static class TmxReader
     }
 
     // Level files come from outside the program: no DTDs, no external entities.
-    internal static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+    internal static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, CloseInput = true };
+
+    // Read from a stream of the file rather than from its path: a path is first made into a URI,
+    // which alone costs a start more than reading a level.
+    private static XmlReader Open(string file) => XmlReader.Create(File.OpenRead(file), ReaderSettings);
 
     internal static XDocument LoadDocument(string file)
     {
-        var settings = ReaderSettings;
         try
         {
-            using var reader = XmlReader.Create(file, settings);
+            using var reader = Open(file);
             return XDocument.Load(reader, LoadOptions.SetLineInfo);
         }
         catch (XmlException e)
