@@ -24,10 +24,22 @@ public static partial class DisplayProbe
     /// <summary>Whether an X server answers for the display name (the form of DISPLAY) and lets us in.</summary>
     public static bool Reachable(string? display, out string why)
     {
+        if (IsLocal(display))
+        {
+            // Asked at once: where nothing listens, the X library says so at once too. Only then is
+            // the socket knocked on, to tell a missing server from one that turned us away.
+            if (Opens(display!, out why)) return true;
+            if (!Listens(display, out var silent)) why = silent;
+            return false;
+        }
         if (!Listens(display, out why)) return false;
-        // A form we do not know is left to the window library to judge.
+        // A form we do not know is left to the window library to judge; a remote server is knocked
+        // on first, with a time limit, since it may never answer the X library at all.
         return !DisplayName().IsMatch(display!) || Opens(display!, out why);
     }
+
+    private static bool IsLocal(string? display) =>
+        !string.IsNullOrEmpty(display) && DisplayName().Match(display) is { Success: true } match && match.Groups["host"].Value is "" or "unix";
 
     /// <summary>Whether something listens where the display name points; cheap, and it never waits on a silent host.</summary>
     internal static bool Listens(string? display, out string why)
