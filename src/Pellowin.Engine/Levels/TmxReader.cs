@@ -69,9 +69,11 @@ internal static class TmxReader
     // Level files come from outside the program: no DTDs, no external entities.
     internal static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, CloseInput = true };
 
-    // Read from a stream of the file rather than from its path: a path is first made into a URI,
-    // which alone costs a start more than reading a level.
-    private static XmlReader Open(string file) => XmlReader.Create(File.OpenRead(file), ReaderSettings);
+    // Read as UTF-8 text (the encoding Tiled writes; a byte order mark still names another) rather
+    // than from its path: a path is first made into a URI, and the XML reader's own look-up of the
+    // encoding the file declares loads the runtime's message tables, which together cost a start
+    // more than reading a level.
+    private static XmlReader Open(string file) => XmlReader.Create(new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true), ReaderSettings);
 
     internal static XDocument LoadDocument(string file)
     {
