@@ -17,6 +17,9 @@ namespace Pellowin.Engine;
 public sealed class Runtime
 {
     private readonly List<Behaviour?> _behaviours = new();
+    // The behaviours, in the same order, whose class has a frame, physics or after-frame step of its
+    // own: most have one or two of the three, and the loops need not visit the others.
+    private readonly List<Behaviour?> _framing = new(), _physicsStepping = new(), _afterFraming = new();
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _startQueue = new();
@@ -125,10 +128,10 @@ public sealed class Runtime
 
         RunStarts();
 
-        var count = _behaviours.Count;
+        var count = _framing.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _framing[i];
             if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
             try { b.OnFrame(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnFrame), e); }
@@ -138,10 +141,10 @@ public sealed class Runtime
         DelayedCalls.RunDue();
         RunTimedRemovals();
 
-        count = _behaviours.Count;
+        count = _physicsStepping.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _physicsStepping[i];
             if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
             try { b.OnPhysics(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnPhysics), e); }
@@ -156,10 +159,10 @@ public sealed class Runtime
             part.Tick(Time.DeltaTime);
         }
 
-        count = _behaviours.Count;
+        count = _afterFraming.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _afterFraming[i];
             if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
             try { b.OnAfterFrame(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnAfterFrame), e); }
@@ -306,7 +309,14 @@ public sealed class Runtime
 
     internal void Register(Component c)
     {
-        if (c is Behaviour b) _behaviours.Add(b);
+        if (c is Behaviour b)
+        {
+            _behaviours.Add(b);
+            var steps = BehaviourSteps.Of(b);
+            if (steps.Frame) _framing.Add(b);
+            if (steps.Physics) _physicsStepping.Add(b);
+            if (steps.AfterFrame) _afterFraming.Add(b);
+        }
         if (c is ITickedPart t) _ticked.Add(t);
         if (c is Canvas canvas) _canvases.Add(canvas);
     }
@@ -384,8 +394,10 @@ public sealed class Runtime
     {
         if (c is Behaviour b)
         {
-            var i = _behaviours.IndexOf(b);
-            if (i >= 0) { _behaviours[i] = null; _needsCompaction = true; }
+            Unlist(_behaviours, b);
+            Unlist(_framing, b);
+            Unlist(_physicsStepping, b);
+            Unlist(_afterFraming, b);
         }
         if (c is ITickedPart t)
         {
@@ -395,9 +407,18 @@ public sealed class Runtime
         if (c is Canvas canvas) _canvases.Remove(canvas);
     }
 
+    private void Unlist(List<Behaviour?> list, Behaviour b)
+    {
+        var i = list.IndexOf(b);
+        if (i >= 0) { list[i] = null; _needsCompaction = true; }
+    }
+
     private void Compact()
     {
         _behaviours.RemoveAll(b => b is null);
+        _framing.RemoveAll(b => b is null);
+        _physicsStepping.RemoveAll(b => b is null);
+        _afterFraming.RemoveAll(b => b is null);
         _ticked.RemoveAll(t => t is null);
         _needsCompaction = false;
     }

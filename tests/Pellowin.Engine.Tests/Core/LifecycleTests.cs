@@ -18,6 +18,34 @@ public class LifecycleTests
         Assert.Equal(new[] { "created(0)", "enabled", "started(0)", "frame", "physics", "after", "frame", "physics", "after" }, journal.Steps);
     }
 
+    /// <summary>Writes its physics step only; its subclass adds a frame step of its own.</summary>
+    private class PhysicsOnly : Behaviour
+    {
+        public readonly List<string> Steps = new();
+        public override void OnPhysics() => Steps.Add("physics");
+    }
+
+    private sealed class PhysicsAndFrame : PhysicsOnly
+    {
+        public override void OnFrame() => Steps.Add("frame");
+    }
+
+    [Fact]
+    public void Each_behaviour_gets_the_frame_steps_its_class_or_a_base_class_writes()
+    {
+        var runtime = CoreTestApp.NewRuntime();
+        var first = new SceneObject("first").AddComponent<PhysicsAndFrame>();
+        var second = new SceneObject("second").AddComponent<PhysicsOnly>();
+        var third = new SceneObject("third").AddComponent<PhysicsAndFrame>();
+        foreach (var b in new PhysicsOnly[] { first, second, third }) runtime.AddRoot(b.SceneObject);
+        runtime.Step();
+        runtime.Step();
+
+        Assert.Equal(new[] { "frame", "physics", "frame", "physics" }, first.Steps);
+        Assert.Equal(new[] { "physics", "physics" }, second.Steps);
+        Assert.Equal(first.Steps, third.Steps);
+    }
+
     [Fact]
     public void A_copy_is_created_at_once_so_its_fields_can_be_set_before_it_starts()
     {
