@@ -16,6 +16,7 @@ public sealed class TextureCache : IDisposable
     private readonly List<Texture2D> _owned = new();
     private readonly Dictionary<PixelImage, bool> _clear = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<PixelImage, Dictionary<PixelRect, bool>> _opaque = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<PixelImage, Dictionary<PixelRect, uint?>> _sole = new(ReferenceEqualityComparer.Instance);
 
     public int TextureCount => _owned.Count;
 
@@ -65,6 +66,21 @@ public sealed class TextureCache : IDisposable
         return parts[part] = opaque;
     }
 
+    /// <summary>
+    /// The one colour every pixel of that part of the image has, opaque, or null: such a part drawn
+    /// untinted is a plain fill, which a clear of its rectangle makes at a fraction of the cost.
+    /// </summary>
+    public uint? SoleColour(PixelImage image, PixelRect part)
+    {
+        if (!_sole.TryGetValue(image, out var parts)) _sole[image] = parts = new Dictionary<PixelRect, uint?>();
+        if (parts.TryGetValue(part, out var colour)) return colour;
+        colour = IsOpaque(image, part) ? image.Pixels[part.Y * image.Width + part.X] : null;
+        for (var y = part.Y; colour is { } c && y < part.Bottom; y++)
+            for (var x = part.X; x < part.Right; x++)
+                if (image.Pixels[y * image.Width + x] != c) { colour = null; break; }
+        return parts[part] = colour;
+    }
+
     private unsafe Texture2D Upload(PixelImage image)
     {
         // Our pixels are 0xRRGGBBAA words; the card wants the bytes R, G, B, A in that order.
@@ -96,5 +112,6 @@ public sealed class TextureCache : IDisposable
         _entries.Clear();
         _clear.Clear();
         _opaque.Clear();
+        _sole.Clear();
     }
 }

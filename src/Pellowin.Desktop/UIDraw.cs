@@ -11,6 +11,8 @@ public enum UIDrawKind
     Fill,
     /// <summary>A frame of the given thickness just inside the rectangle.</summary>
     Frame,
+    /// <summary>The rectangle, on whole pixels, set to the tint: an opaque fill without drawing.</summary>
+    Clear,
 }
 
 /// <summary>
@@ -25,6 +27,9 @@ public readonly record struct UIDraw(UIDrawKind Kind, Rectangle Dest, Raylib_cs.
 
     public static UIDraw Frame(Rectangle dest, float thickness, Raylib_cs.Color tint) => new(UIDrawKind.Frame, dest, tint, false, Thickness: thickness);
 
+    /// <summary>A rectangle on whole pixels set to an opaque colour.</summary>
+    public static UIDraw Clear(Rectangle dest, Raylib_cs.Color colour) => new(UIDrawKind.Clear, dest, colour, true);
+
     public static UIDraw Picture(Texture2D texture, Rectangle source, Rectangle dest, Raylib_cs.Color tint, bool opaque) =>
         new(UIDrawKind.Picture, dest, tint, opaque && tint.A == 255, texture, source);
 
@@ -37,10 +42,14 @@ public readonly record struct UIDraw(UIDrawKind Kind, Rectangle Dest, Raylib_cs.
     /// <summary>A flat see-through colour over the rectangle: the same over every pixel under it.</summary>
     public bool IsVeil => Kind == UIDrawKind.Fill && Tint.A is > 0 and < 255;
 
-    public void Run()
+    /// <param name="clear">sets a part of the view to a colour, the way the view is cut</param>
+    public void Run(Action<PixelRect, Raylib_cs.Color> clear)
     {
         switch (Kind)
         {
+            case UIDrawKind.Clear:
+                clear(PixelRect.Within(Dest), Tint);
+                break;
             case UIDrawKind.Picture:
                 Raylib.DrawTexturePro(Texture, Source, Dest, Vector2.Zero, 0, Tint);
                 break;

@@ -72,18 +72,18 @@ public sealed class UIRenderer
     /// Draws the listed drawings from one index up to another. Large opaque ones are copied
     /// without blending: they hide what is under them anyway, and a software renderer then reads none of it.
     /// </summary>
-    public void Run(int from, int to, long largeArea)
+    public void Run(int from, int to, long largeArea, Action<PixelRect, Raylib_cs.Color> clear)
     {
         for (var i = from; i < to; i++)
         {
             var draw = _draws[i];
-            if (draw.Opaque && draw.Covered.Area >= largeArea)
+            if (draw.Opaque && draw.Kind != UIDrawKind.Clear && draw.Covered.Area >= largeArea)
             {
                 OpaqueDrawing.Begin();
-                draw.Run();
+                draw.Run(clear);
                 OpaqueDrawing.End();
             }
-            else draw.Run();
+            else draw.Run(clear);
         }
     }
 
@@ -175,7 +175,10 @@ public sealed class UIRenderer
                 var s = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
                 if (d.Width <= 0 || d.Height <= 0 || s.Width <= 0 || s.Height <= 0) continue;
                 var inImage = new PixelRect((int)(s.X - source.X), (int)(s.Y - source.Y), (int)s.Width, (int)s.Height);
-                _draws.Add(UIDraw.Picture(texture, s, d, tint, _textures.IsOpaque(image, inImage)));
+                // A large plain middle (a card's) is cleared to its colour rather than drawn.
+                if (IsWhole(d) && tint.Equals(Raylib_cs.Color.White) && d.Width * d.Height >= ClearedArea && _textures.SoleColour(image, inImage) is { } colour)
+                    _draws.Add(UIDraw.Clear(d, new Raylib_cs.Color((byte)(colour >> 24), (byte)(colour >> 16), (byte)(colour >> 8), (byte)255)));
+                else _draws.Add(UIDraw.Picture(texture, s, d, tint, _textures.IsOpaque(image, inImage)));
             }
     }
 
@@ -240,6 +243,12 @@ public sealed class UIRenderer
         if (_wrapped.Count >= MaxWrapped) _wrapped.Clear();
         return _wrapped[(text, width, spacing)] = _font.Wrap(text, width, spacing);
     }
+
+    /// <summary>Below this many pixels a clear saves less than it costs to set up.</summary>
+    private const float ClearedArea = 4096;
+
+    private static bool IsWhole(Rectangle r) =>
+        r.X == MathF.Round(r.X) && r.Y == MathF.Round(r.Y) && r.Width == MathF.Round(r.Width) && r.Height == MathF.Round(r.Height);
 
     private static Rectangle Snap(Rectangle r)
     {

@@ -1,4 +1,5 @@
 using Pellowin.Engine;
+using Raylib_cs;
 
 namespace Pellowin.Desktop;
 
@@ -22,7 +23,21 @@ public sealed class ViewComposer
         _artPixels = artPixels;
         _target = target;
         _overlay = overlay;
+        _clear = Clear;
     }
+
+    private readonly Action<PixelRect, Raylib_cs.Color> _clear;
+
+    /// <summary>Sets a part of the view to a colour; a part under the interface drawn before the veil stays inside its cut.</summary>
+    private void Clear(PixelRect part, Raylib_cs.Color colour)
+    {
+        _target.Clip(part.Intersect(_clipped ?? new PixelRect(0, 0, _target.Width, _target.Height)));
+        Raylib.ClearBackground(colour);
+        if (_clipped is { } open) _target.Clip(open);
+        else _target.Unclip();
+    }
+
+    private PixelRect? _clipped;
 
     /// <summary>Draws into the game view, begun by <paramref name="begin"/> after the level's own texture is drawn, and left open.</summary>
     public void Draw(Runtime runtime, Action begin, out WorldView view)
@@ -53,8 +68,10 @@ public sealed class ViewComposer
                     if (!frame.UnderVeil.IsEmpty)
                     {
                         _target.Clip(frame.UnderVeil);
+                        _clipped = frame.UnderVeil;
                         _artPixels.CopyInto(upscaled);
-                        _ui.Run(0, frame.Veil + 1, large);
+                        _ui.Run(0, frame.Veil + 1, large, _clear);
+                        _clipped = null;
                         _target.Unclip();
                     }
                     next = frame.Veil + 1;
@@ -75,6 +92,6 @@ public sealed class ViewComposer
             else _world.Draw(runtime, view, background);
             _overlay.DrawMarks(runtime, view);
         }
-        _ui.Run(next, draws.Count, large);
+        _ui.Run(next, draws.Count, large, _clear);
     }
 }

@@ -32,4 +32,18 @@ public sealed class TextureCacheTests
         Assert.Equal(opaque, cache.IsOpaque(image, new PixelRect(x, y, w, h)));
         Assert.Equal(opaque, cache.IsOpaque(image, new PixelRect(x, y, w, h)));
     }
+
+    [Theory]
+    [InlineData(0, 0, 2, 1, 0xF4EBD9FFu)] // a plain middle
+    [InlineData(0, 0, 3, 1, null)]        // one pixel of another colour
+    [InlineData(0, 1, 2, 1, null)]        // the same colour, but not opaque
+    [InlineData(2, 1, 1, 1, 0x000000FFu)] // a single pixel is one colour
+    [InlineData(1, 0, 3, 1, null)]        // out of the picture
+    public void Only_a_part_of_one_opaque_colour_is_a_plain_fill(int x, int y, int w, int h, uint? colour)
+    {
+        using var cache = new TextureCache();
+        var image = new PixelImage("test", 3, 2, [0xF4EBD9FF, 0xF4EBD9FF, 0xF4EBDAFF, 0xF4EBD9FE, 0xF4EBD9FE, 0x000000FF]);
+        Assert.Equal(colour, cache.SoleColour(image, new PixelRect(x, y, w, h)));
+        Assert.Equal(colour, cache.SoleColour(image, new PixelRect(x, y, w, h)));
+    }
 }
