@@ -55,7 +55,9 @@ BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args, config
 
 void Measure(Runtime runtime, string name, string counts)
 {
-    for (var i = 0; i < 120; i++) runtime.Step();
+    // Twenty seconds more of warm-up: the lists and tables of the contacts and pools reach their
+    // size, and the launchers' first rounds (their first misses, hits and blasts) are past.
+    for (var i = 0; i < 1200; i++) runtime.Step();
     using var sampler = new AllocationSampler();
     var before = GC.GetAllocatedBytesForCurrentThread();
     var libraryBefore = runtime.Physics.LibraryBytes;
