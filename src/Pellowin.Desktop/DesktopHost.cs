@@ -40,6 +40,7 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        RendererThreads.Choose(_options);
         // The X server is asked on a worker thread, and the art made on another, while the game is set up.
         var display = Task.Run(() => (Reachable: DisplayProbe.Reachable(out var why), Why: why));
         _app = new HostAppServices(_options.DataDir, _options.CacheDir, _options.Settings, logToFile: true);
