@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pellowin.Engine;
 using Pellowin.Game.Content;
@@ -105,18 +104,47 @@ public sealed class Bat : Behaviour
         time -= DeltaTime;
         if (time >= 0f) return;
         time = Random.Range(5f, 8f);
-        StartSequence(Flying());
+        Flying();
     }
 
+    private StepRoutines<Flights>? flights;
+
     /// <summary>Drops from the ceiling, takes off, chases the player for a while, then heads home.</summary>
-    public IEnumerator Flying()
+    public void Flying() => (flights ??= new(this, () => new Flights(this))).Start();
+
+    /// <summary>The steps of <see cref="Flying"/>.</summary>
+    private sealed class Flights(Bat bat) : StepRoutine
+    {
+        protected override object? Step(int step)
+        {
+            switch (step)
+            {
+                case 0: return bat.Drop();
+                case 1: return bat.TakeOff();
+                case 2: return bat.Chase();
+                default:
+                    bat.HeadHome();
+                    return End;
+            }
+        }
+    }
+
+    private Wait Drop()
     {
         if (rb is not null) rb.GravityScale = 0.45f;
-        yield return Dropping;
+        return Dropping;
+    }
+
+    private Wait TakeOff()
+    {
         if (rb is not null) rb.GravityScale = 0.15f;
         animator?.SetTrigger(TakeOffTrigger);
         GetComponent<SoundPlayer>()?.Play();
-        yield return TakingOff;
+        return TakingOff;
+    }
+
+    private Wait Chase()
+    {
         isGone = true;
         isIdle = false;
         if (rb is not null)
@@ -125,7 +153,11 @@ public sealed class Bat : Behaviour
             rb.Velocity = Vector2.Zero;
         }
         speed = Random.Range(2f, 3f);
-        yield return _chase.For(Random.Range(5f, 10f));
+        return _chase.For(Random.Range(5f, 10f));
+    }
+
+    private void HeadHome()
+    {
         isGone = false;
         if (rb is not null) rb.Velocity = Vector2.Zero;
         isBack = true;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pellowin.Engine;
 using Pellowin.Game.Content;
@@ -51,7 +50,7 @@ public sealed class Fish : Behaviour
         else
         {
             rate = ClutchPause;
-            StartSequence(SpawnEgg());
+            SpawnEgg();
         }
     }
 
@@ -73,19 +72,28 @@ public sealed class Fish : Behaviour
         Transform.Position = new Vector3(x, p.Y, p.Z);
     }
 
+    private StepRoutines<Clutches>? clutches;
+
     /// <summary>One clutch: five eggs half a second apart, each slowed by its own drag.</summary>
-    public IEnumerator SpawnEgg()
+    public void SpawnEgg() => (clutches ??= new(this, () => new Clutches(this))).Start();
+
+    private void LayEgg()
     {
-        for (var i = 0; i < Clutch; i++)
+        if (egg is null) return;
+        var copy = Instantiate(egg, Transform.Position, Quaternion.Identity);
+        if (copy.GetComponent<PhysicsBody>() is { } body) body.Drag = Random.Range(2.5f, 4f);
+        Remove(copy, timeEgg);
+        GetComponent<SoundPlayer>()?.Play();
+    }
+
+    /// <summary>The steps of <see cref="SpawnEgg"/>: an egg and a pause each, <see cref="Clutch"/> times.</summary>
+    private sealed class Clutches(Fish fish) : StepRoutine
+    {
+        protected override object? Step(int step)
         {
-            if (egg is not null)
-            {
-                var copy = Instantiate(egg, Transform.Position, Quaternion.Identity);
-                if (copy.GetComponent<PhysicsBody>() is { } body) body.Drag = Random.Range(2.5f, 4f);
-                Remove(copy, timeEgg);
-                GetComponent<SoundPlayer>()?.Play();
-            }
-            yield return Laying;
+            if (step >= Clutch) return End;
+            fish.LayEgg();
+            return Laying;
         }
     }
 }

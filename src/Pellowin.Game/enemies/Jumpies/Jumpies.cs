@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pellowin.Engine;
 using Pellowin.Game.Content;
@@ -93,7 +92,7 @@ public sealed class Jumpies : Behaviour
         if (state != Jump || rb is null || MathF.Abs(rb.Velocity.Y) >= Still) return;
         state = Landed;
         Show(idle: true, run: false, jump: false);
-        StartSequence(ChooseState());
+        ChooseState();
     }
 
     public void OnScreen()
@@ -103,7 +102,7 @@ public sealed class Jumpies : Behaviour
         switch (ActivationBand.Follow(ref isOnScreen, animator, Transform.Position.Y, cam.Transform.Position.Y, Band, Band))
         {
             case BandChange.Enter:
-                StartSequence(ChooseState());
+                ChooseState();
                 break;
             case BandChange.Leave:
                 StopAllSequences();
@@ -113,32 +112,38 @@ public sealed class Jumpies : Behaviour
         }
     }
 
+    private StepRoutines<Choices>? choices;
+
     /// <summary>Half a second's pause, then a choice held for three seconds, again and again; a leap ends the chain, which its landing starts again.</summary>
-    public IEnumerator ChooseState()
+    public void ChooseState() => (choices ??= new(this, () => new Choices(this))).Start();
+
+    /// <summary>Draws the next state and shows it: the wait it is held for, or null for a leap, which ends the chain.</summary>
+    private Wait? Choose()
     {
-        while (true)
+        switch (Random.RangeInclusive(0, 2))
         {
-            yield return BeforeChoice;
-            switch (Random.RangeInclusive(0, 2))
-            {
-                case 2:
-                    Jumping();
-                    state = Jump;
-                    Show(idle: false, run: false, jump: true);
-                    StopAllSequences();
-                    yield break;
-                case 1:
-                    state = Run;
-                    Show(idle: false, run: true, jump: false);
-                    speed = Random.Range(1.8f, 3.2f);
-                    break;
-                default:
-                    state = Idle;
-                    Show(idle: true, run: false, jump: false);
-                    break;
-            }
-            yield return Hold;
+            case 2:
+                Jumping();
+                state = Jump;
+                Show(idle: false, run: false, jump: true);
+                StopAllSequences();
+                return null;
+            case 1:
+                state = Run;
+                Show(idle: false, run: true, jump: false);
+                speed = Random.Range(1.8f, 3.2f);
+                return Hold;
+            default:
+                state = Idle;
+                Show(idle: true, run: false, jump: false);
+                return Hold;
         }
+    }
+
+    /// <summary>The steps of <see cref="ChooseState"/>: the pause, then the choice, by turns.</summary>
+    private sealed class Choices(Jumpies jumpies) : StepRoutine
+    {
+        protected override object? Step(int step) => step % 2 == 0 ? BeforeChoice : jumpies.Choose() ?? End;
     }
 
     public void Jumping()
