@@ -22,12 +22,14 @@ public sealed class Animator : Component, ITickedPart
     private SpriteRenderer? _sprite;
     private UIImage? _image;
     private Dictionary<string, (Behaviour Owner, Action Call)>? _operations;
+    // The clip of the current state, kept beside its name: every frame reads it, and a lookup by name costs a string hash.
+    private AnimationClip? _currentClip;
 
     public string? EntryState { get; private set; }
 
     public string? CurrentState { get; private set; }
 
-    public AnimationClip? CurrentClip => CurrentState is null ? null : _states[CurrentState];
+    public AnimationClip? CurrentClip => _currentClip;
 
     public int CurrentFrame => _lastFrame < 0 ? 0 : _lastFrame;
 
@@ -48,6 +50,7 @@ public sealed class Animator : Component, ITickedPart
     public Animator AddState(string name, AnimationClip clip, bool entry = false)
     {
         _states[name] = clip;
+        if (name == CurrentState) _currentClip = clip;
         if (entry || EntryState is null)
         {
             EntryState = name;
@@ -100,7 +103,7 @@ public sealed class Animator : Component, ITickedPart
     {
         TakeTransition();
         _triggers.Clear();
-        var clip = _states[CurrentState!];
+        var clip = _currentClip!;
         _clock += dt * Speed;
         ShowFrame(clip);
     }
@@ -119,7 +122,7 @@ public sealed class Animator : Component, ITickedPart
 
     private void TakeTransition()
     {
-        var clip = _states[CurrentState!];
+        var clip = _currentClip!;
         foreach (var t in _transitions)
         {
             if (t.From != "*" && t.From != CurrentState) continue;
@@ -143,9 +146,10 @@ public sealed class Animator : Component, ITickedPart
     private void Enter(string state)
     {
         CurrentState = state;
+        _currentClip = _states[state];
         _clock = 0;
         _lastFrame = -1;
-        ShowFrame(_states[state]);
+        ShowFrame(_currentClip);
     }
 
     private void ShowFrame(AnimationClip clip)
