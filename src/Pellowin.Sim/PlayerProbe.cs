@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
 using Pellowin.Engine;
 
 namespace Pellowin.Sim;
@@ -33,16 +32,16 @@ public static class PlayerProbe
     }
 
     /// <summary>Writes "player": {...}, or "player": null without a player.</summary>
-    public static void Write(Utf8JsonWriter json, Runtime runtime, bool full)
+    public static void Write(JsonText json, Runtime runtime, bool full)
     {
-        json.WritePropertyName("player");
+        json.PropertyName("player");
         var player = Find(runtime);
         if (player is null)
         {
-            json.WriteNullValue();
+            json.Null();
             return;
         }
-        json.WriteStartObject();
+        json.StartObject();
         var position = player.Transform.Position;
         var velocity = player.GetComponent<PhysicsBody>()?.Velocity;
         JsonValues.Write(json, "x", position.X);
@@ -56,7 +55,7 @@ public static class PlayerProbe
             var pickups = Behaviour(player, "PlayerGetFruit");
             foreach (var name in PickupReportFields) JsonValues.Write(json, name, FieldValue(pickups, name));
         }
-        json.WriteEndObject();
+        json.EndObject();
     }
 
     private static Behaviour? Behaviour(SceneObject player, string typeName)

@@ -1,6 +1,3 @@
-using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Pellowin.Engine;
 
 namespace Pellowin.Sim;
@@ -11,77 +8,67 @@ namespace Pellowin.Sim;
 /// </summary>
 public static class SimReport
 {
-    // The report is read by people and tools, never embedded in HTML: keep quotes and accents readable.
-    private static readonly JsonWriterOptions Indented = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    private static readonly JsonWriterOptions Compact = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     public static string Write(Runtime runtime, HostAppServices app, double wallSeconds)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, Indented))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("frames", runtime.Time.Frame);
-            json.WriteNumber("wallSeconds", Math.Round(wallSeconds, 4));
-            json.WriteStartObject("scene");
-            json.WriteString("name", runtime.Scenes.ActiveName);
-            json.WriteNumber("index", runtime.Scenes.ActiveIndex);
-            json.WriteEndObject();
+        var json = new JsonText(indented: true);
+        json.StartObject();
+        json.Number("frames", runtime.Time.Frame);
+        json.Number("wallSeconds", Math.Round(wallSeconds, 4));
+        json.StartObject("scene");
+        json.String("name", runtime.Scenes.ActiveName);
+        json.Number("index", runtime.Scenes.ActiveIndex);
+        json.EndObject();
 
-            json.WriteStartObject("state");
-            foreach (var name in GameState.ReportedFields) JsonValues.Write(json, name, GameState.Read(name));
-            json.WriteEndObject();
+        json.StartObject("state");
+        foreach (var name in GameState.ReportedFields) JsonValues.Write(json, name, GameState.Read(name));
+        json.EndObject();
 
-            PlayerProbe.Write(json, runtime, full: true);
+        PlayerProbe.Write(json, runtime, full: true);
 
-            json.WriteStartObject("texts");
-            var names = new Dictionary<string, int>(StringComparer.Ordinal);
-            foreach (var o in runtime.Objects)
-                if (o.ActiveInHierarchy && o.GetComponent<UIText>() is { } text) json.WriteString(Unique(names, o.Name), text.Text);
-            json.WriteEndObject();
+        json.StartObject("texts");
+        var names = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var o in runtime.Objects)
+            if (o.ActiveInHierarchy && o.GetComponent<UIText>() is { } text) json.String(Unique(names, o.Name), text.Text);
+        json.EndObject();
 
-            json.WriteStartObject("panels");
-            names.Clear();
-            foreach (var o in runtime.Objects)
-                if (o.GetComponent<UIPanel>() is not null) json.WriteBoolean(Unique(names, o.Name), o.ActiveInHierarchy);
-            json.WriteEndObject();
+        json.StartObject("panels");
+        names.Clear();
+        foreach (var o in runtime.Objects)
+            if (o.GetComponent<UIPanel>() is not null) json.Boolean(Unique(names, o.Name), o.ActiveInHierarchy);
+        json.EndObject();
 
-            json.WriteStartArray("log");
-            foreach (var line in app.LogLines) json.WriteStringValue(line);
-            json.WriteEndArray();
+        json.StartArray("log");
+        foreach (var line in app.LogLines) json.String(line);
+        json.EndArray();
 
-            json.WriteStartArray("sounds");
-            if (runtime.Sound is SoundRecorder recorder)
-                foreach (var clip in recorder.Played) json.WriteStringValue(clip);
-            json.WriteEndArray();
+        json.StartArray("sounds");
+        if (runtime.Sound is SoundRecorder recorder)
+            foreach (var clip in recorder.Played) json.String(clip);
+        json.EndArray();
 
-            json.WriteBoolean("quit", app.QuitRequested);
+        json.Boolean("quit", app.QuitRequested);
 
-            json.WriteStartObject("objects");
-            var counts = ActiveByTemplate(runtime);
-            var templates = counts.Keys.ToArray();
-            Array.Sort(templates, StringComparer.Ordinal);
-            foreach (var template in templates) json.WriteNumber(template, counts[template]);
-            json.WriteEndObject();
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        json.StartObject("objects");
+        var counts = ActiveByTemplate(runtime);
+        var templates = counts.Keys.ToArray();
+        Array.Sort(templates, StringComparer.Ordinal);
+        foreach (var template in templates) json.Number(template, counts[template]);
+        json.EndObject();
+        json.EndObject();
+        return json.ToString();
     }
 
     /// <summary>One line of the per-frame trace.</summary>
     public static string TraceLine(Runtime runtime)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, Compact))
-        {
-            json.WriteStartObject();
-            json.WriteNumber("frame", runtime.Time.Frame);
-            json.WriteNumber("t", runtime.Time.Time);
-            json.WriteString("scene", runtime.Scenes.ActiveName);
-            if (PlayerProbe.Find(runtime) is not null) PlayerProbe.Write(json, runtime, full: false);
-            json.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        var json = new JsonText(indented: false);
+        json.StartObject();
+        json.Number("frame", runtime.Time.Frame);
+        json.Number("t", runtime.Time.Time);
+        json.String("scene", runtime.Scenes.ActiveName);
+        if (PlayerProbe.Find(runtime) is not null) PlayerProbe.Write(json, runtime, full: false);
+        json.EndObject();
+        return json.ToString();
     }
 
     /// <summary>
