@@ -50,7 +50,9 @@ internal static class TmxReader
         // Asked when a level's scene name is first wanted (a menu may list them all): read only as far as the map's properties.
         try
         {
-            using var reader = Open(file);
+            var text = ReadText(file);
+            if (PlainXml.TryParse(text)?.Root is { } plain) return plain.Name.LocalName == "map" ? ReadTitle(file, plain) : null;
+            using var reader = Open(text);
             if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "map") return null;
             var map = new XElement("map");
             if (!reader.IsEmptyElement && reader.Read())
@@ -73,13 +75,21 @@ internal static class TmxReader
     // than from its path: a path is first made into a URI, and the XML reader's own look-up of the
     // encoding the file declares loads the runtime's message tables, which together cost a start
     // more than reading a level.
-    private static XmlReader Open(string file) => XmlReader.Create(new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true), ReaderSettings);
+    private static string ReadText(string file)
+    {
+        using var text = new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return text.ReadToEnd();
+    }
+
+    private static XmlReader Open(string text) => XmlReader.Create(new StringReader(text), ReaderSettings);
 
     internal static XDocument LoadDocument(string file)
     {
         try
         {
-            using var reader = Open(file);
+            var text = ReadText(file);
+            if (PlainXml.TryParse(text) is { } plain) return plain;
+            using var reader = Open(text);
             return XDocument.Load(reader, LoadOptions.SetLineInfo);
         }
         catch (XmlException e)
