@@ -1,15 +1,26 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Pellowin.Engine;
 
 /// <summary>Which of the per-frame steps a behaviour's class writes for itself; the others do nothing and need not be called.</summary>
-internal readonly record struct BehaviourSteps(bool Frame, bool Physics, bool AfterFrame)
+/// <remarks>
+/// A class in a plain locked dictionary: a value type in a concurrent one makes the runtime compile
+/// that dictionary's code at a level's start.
+/// </remarks>
+internal sealed record BehaviourSteps(bool Frame, bool Physics, bool AfterFrame)
 {
-    private static readonly ConcurrentDictionary<Type, BehaviourSteps> ByType = new();
+    private static readonly Dictionary<Type, BehaviourSteps> ByType = new();
 
-    public static BehaviourSteps Of(Behaviour b) => ByType.GetOrAdd(b.GetType(), static t =>
-        new(Own(t, nameof(Behaviour.OnFrame)), Own(t, nameof(Behaviour.OnPhysics)), Own(t, nameof(Behaviour.OnAfterFrame))));
+    public static BehaviourSteps Of(Behaviour b)
+    {
+        var type = b.GetType();
+        lock (ByType)
+        {
+            if (!ByType.TryGetValue(type, out var steps))
+                ByType[type] = steps = new(Own(type, nameof(Behaviour.OnFrame)), Own(type, nameof(Behaviour.OnPhysics)), Own(type, nameof(Behaviour.OnAfterFrame)));
+            return steps;
+        }
+    }
 
     private static bool Own(Type type, string step) =>
         type.GetMethod(step, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);

@@ -177,7 +177,8 @@ internal sealed class LevelPlan
     /// <summary>Every link must reach an object of this map that becomes a scene object.</summary>
     private void CheckLinks()
     {
-        var placed = Objects.Select(o => o.Id).ToHashSet();
+        var placed = new HashSet<int>();
+        foreach (var o in Objects) placed.Add(o.Id);
         foreach (var o in Objects)
             foreach (var setting in o.Links)
             {

@@ -11,10 +11,9 @@ namespace Pellowin.Engine;
 internal sealed class TmxTileSets
 {
     private readonly string _file;
-    private readonly List<(uint FirstGid, XElement Element)> _sets;
-    private readonly Dictionary<uint, TileSetTiles> _tiles = new();
+    private readonly List<TileSet> _sets;
 
-    private TmxTileSets(string file, List<(uint FirstGid, XElement Element)> sets)
+    private TmxTileSets(string file, List<TileSet> sets)
     {
         _file = file;
         _sets = sets;
@@ -27,12 +26,12 @@ internal sealed class TmxTileSets
 
     public static TmxTileSets Read(string file, XElement map)
     {
-        var sets = new List<(uint FirstGid, XElement Element)>();
+        var sets = new List<TileSet>();
         foreach (var set in map.Elements("tileset"))
         {
             var firstGid = TmxReader.RequiredInt(file, set, "firstgid", 0);
             if (firstGid < 1) throw TmxReader.Refuse(file, $"tile set firstgid {firstGid} is not a positive number");
-            sets.Add(((uint)firstGid, set));
+            sets.Add(new TileSet((uint)firstGid, set));
         }
         sets.Sort((a, b) => a.FirstGid.CompareTo(b.FirstGid));
         if (sets.Count > 2)
@@ -59,8 +58,9 @@ internal sealed class TmxTileSets
     {
         var index = _sets.FindLastIndex(s => s.FirstGid <= gid);
         if (index < 0) throw TmxReader.Refuse(_file, objectId, $"the object shows tile {gid}, which no tile set of the map holds");
-        var (firstGid, element) = _sets[index];
-        if (!_tiles.TryGetValue(firstGid, out var tiles)) _tiles[firstGid] = tiles = Tiles(element, objectId);
+        var tileSet = _sets[index];
+        var (firstGid, element) = (tileSet.FirstGid, tileSet.Element);
+        var tiles = tileSet.Tiles ??= Tiles(element, objectId);
         var local = (int)(gid - firstGid);
         var set = (string?)element.Attribute("source") ?? (string?)element.Attribute("name") ?? "";
         // A grid tile set lists only the tiles it says something of; its count tells which it holds.
@@ -97,4 +97,15 @@ internal sealed class TmxTileSets
     }
 
     private sealed record TileSetTiles(Dictionary<int, string> Classes, int Count);
+
+    // A class rather than a tuple: lists of it run on the framework's shared, ready-compiled code at a level's start.
+    private sealed class TileSet(uint firstGid, XElement element)
+    {
+        public uint FirstGid { get; } = firstGid;
+
+        public XElement Element { get; } = element;
+
+        /// <summary>Its tiles, once a tile object asked.</summary>
+        public TileSetTiles? Tiles { get; set; }
+    }
 }

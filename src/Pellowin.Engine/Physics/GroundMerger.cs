@@ -1,7 +1,8 @@
 namespace Pellowin.Engine;
 
 /// <summary>A block of whole cells: column <see cref="X"/>, row <see cref="Y"/>, and how many of each it spans.</summary>
-public readonly record struct CellRect(int X, int Y, int Width, int Height);
+/// <remarks>A class rather than a value: lists of it then run on the framework's shared, ready-compiled code at a level's start.</remarks>
+public sealed record CellRect(int X, int Y, int Width, int Height);
 
 /// <summary>
 /// Merges solid tiles into few rectangles, so level ground is a handful of boxes rather than

@@ -29,7 +29,7 @@ public sealed class Runtime
     private List<SceneObject> _releaseQueue = new();
     private List<SceneObject> _releasing = new();
     private readonly TemplatePool _pool = new();
-    private readonly List<(SceneObject Target, double Due)> _timedRemovals = new();
+    private readonly List<TimedRemoval> _timedRemovals = new();
     private bool _needsCompaction;
     private bool _scenePaused;
     private double _pausedAt;
@@ -100,7 +100,7 @@ public sealed class Runtime
             Sequences.Postpone(pause, Runs);
             DelayedCalls.Postpone(pause, Runs);
             for (var i = 0; i < _timedRemovals.Count; i++)
-                if (!Runs(_timedRemovals[i].Target)) _timedRemovals[i] = (_timedRemovals[i].Target, _timedRemovals[i].Due + pause);
+                if (!Runs(_timedRemovals[i].Target)) _timedRemovals[i] = _timedRemovals[i] with { Due = _timedRemovals[i].Due + pause };
             _scenePaused = false;
         }
     }
@@ -326,7 +326,7 @@ public sealed class Runtime
         if (target.IsRemoved || target.Runtime != this) return;
         if (delay > 0f)
         {
-            _timedRemovals.Add((target, Time.TimeExact + delay));
+            _timedRemovals.Add(new TimedRemoval(target, Time.TimeExact + delay));
             return;
         }
         target.IsRemoved = true;
@@ -501,4 +501,7 @@ public sealed class Runtime
             if (includeInactive || o.ActiveInHierarchy) o.GetComponents(list);
         return list;
     }
+
+    // A class rather than a tuple: its list runs on the framework's shared, ready-compiled code at a scene's start.
+    private sealed record TimedRemoval(SceneObject Target, double Due);
 }

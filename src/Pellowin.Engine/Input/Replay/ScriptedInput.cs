@@ -14,7 +14,7 @@ public sealed class ScriptedInput : IInputSource
     public const int KeyFrames = 2;
 
     private readonly Runtime _runtime;
-    private readonly SortedDictionary<long, List<Action<InputState>>> _steps = new();
+    private readonly Dictionary<long, List<Action<InputState>>> _steps = new();
 
     public ScriptedInput(Runtime runtime, IEnumerable<InputEvent> events)
     {
