@@ -70,15 +70,16 @@ public sealed class SpriteParser
         return pending;
     }
 
+    /// <summary>
+    /// A sprite being read. Its rows are checked as they come (sizes, palette characters), so a
+    /// faulty file is refused at once, but its pixels are painted only when first asked for.
+    /// </summary>
     private sealed class Pending(string name, string fileName, int headerLine)
     {
-        private readonly List<uint[]> _frames = new();
-        // The frame being read, grown by hand: a list of a value type runs unoptimised at start.
-        private uint[] _rows = new uint[256];
-        private int _pixelCount;
+        private readonly List<string[]> _frames = new();
+        private readonly List<string> _rows = new();
         private int _width;
         private int _height;
-        private int _rowCount;
         private int _frameStartLine;
 
         public float Fps { get; set; } = SpriteAnimation.DefaultFramesPerSecond;
@@ -92,26 +93,21 @@ public sealed class SpriteParser
             if (_width == 0) _width = row.Length;
             else if (row.Length != _width)
                 throw new ArtFormatException(fileName, lineNo, $"row is {row.Length} wide, sprite '{name}' is {_width} wide");
-            if (_rowCount == 0) _frameStartLine = lineNo;
-            if (_pixelCount + row.Length > _rows.Length) Array.Resize(ref _rows, Math.Max(_rows.Length * 2, _pixelCount + row.Length));
+            if (_rows.Count == 0) _frameStartLine = lineNo;
             foreach (var c in row)
-            {
-                if (!palette.TryGet(c, out var rgba))
+                if (!palette.TryGet(c, out _))
                     throw new ArtFormatException(fileName, lineNo, $"unknown palette character '{c}'");
-                _rows[_pixelCount++] = rgba;
-            }
-            _rowCount++;
+            _rows.Add(row);
         }
 
         public void EndFrame()
         {
-            if (_rowCount == 0) return;
-            if (_height == 0) _height = _rowCount;
-            else if (_rowCount != _height)
-                throw new ArtFormatException(fileName, _frameStartLine, $"frame is {_rowCount} tall, sprite '{name}' is {_height} tall");
-            _frames.Add(_rows.AsSpan(0, _pixelCount).ToArray());
-            _pixelCount = 0;
-            _rowCount = 0;
+            if (_rows.Count == 0) return;
+            if (_height == 0) _height = _rows.Count;
+            else if (_rows.Count != _height)
+                throw new ArtFormatException(fileName, _frameStartLine, $"frame is {_rows.Count} tall, sprite '{name}' is {_height} tall");
+            _frames.Add(_rows.ToArray());
+            _rows.Clear();
         }
 
         public SpriteAnimation Finish(Palette palette)
@@ -122,13 +118,26 @@ public sealed class SpriteParser
             if (Outline is { } o && !palette.TryGet(o, out outline))
                 throw new ArtFormatException(fileName, headerLine, $"unknown outline character '{o}'");
             var images = new List<PixelImage>(_frames.Count);
+            var (width, height, outlined) = (_width, _height, Outline is not null);
             for (var f = 0; f < _frames.Count; f++)
             {
-                var pixels = _frames[f];
-                if (Outline is not null) pixels = Outlined(pixels, _width, _height, outline);
-                images.Add(new PixelImage(f == 0 ? name : $"{name}[{f}]", _width, _height, pixels));
+                var rows = _frames[f];
+                images.Add(new PixelImage(f == 0 ? name : $"{name}[{f}]", width, height, () => Paint(rows, width, palette, outlined, outline)));
             }
             return new SpriteAnimation(name, images, Fps, Loop);
+        }
+
+        private static uint[] Paint(string[] rows, int width, Palette palette, bool outlined, uint outline)
+        {
+            var pixels = new uint[rows.Length * width];
+            var i = 0;
+            foreach (var row in rows)
+                foreach (var c in row)
+                {
+                    palette.TryGet(c, out var rgba);
+                    pixels[i++] = rgba;
+                }
+            return outlined ? Outlined(pixels, width, rows.Length, outline) : pixels;
         }
 
         private static uint[] Outlined(uint[] src, int w, int h, uint colour)
