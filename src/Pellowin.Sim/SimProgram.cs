@@ -48,6 +48,12 @@ public static class SimProgram
 
     private static int Run(SimOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (!options.BenchScene)
+        {
+            // Read on other threads while the runtime is set up; the first scene waits for what it needs.
+            GameTemplates.Prepare();
+            GameContent.PrepareArt();
+        }
         var events = options.InputFile is { } inputFile ? InputScript.Parse(ReadLines(inputFile), inputFile) : new List<InputEvent>();
         if (options.LevelFile is { } levelFile) CheckLevelFile(levelFile);
 

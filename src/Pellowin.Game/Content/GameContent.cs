@@ -7,6 +7,7 @@ namespace Pellowin.Game.Content;
 public static class GameContent
 {
     private static IArt? _art;
+    private static Task<(ArtLibrary Art, List<string> Problems)>? _artAhead;
     private static ISounds? _sounds;
 
     /// <summary>Where missing art and sounds are reported (hosts point it at their log).</summary>
@@ -14,8 +15,37 @@ public static class GameContent
 
     public static IArt Art
     {
-        get => _art ??= new ArtLibrary(ArtLibrary.DefaultDirectory, Report);
-        set => _art = value;
+        get => _art ??= TakeArt();
+        set
+        {
+            _artAhead = null;
+            _art = value;
+        }
+    }
+
+    /// <summary>
+    /// Starts reading the art on another thread, for a host that will soon build a scene. What the
+    /// reading finds wrong is held back and logged when the art is first asked for, where it
+    /// would have been logged had the art been read then.
+    /// </summary>
+    public static void PrepareArt()
+    {
+        if (_art is not null || _artAhead is not null) return;
+        _artAhead = Task.Run(() =>
+        {
+            var problems = new List<string>();
+            return (new ArtLibrary(ArtLibrary.DefaultDirectory, problems.Add), problems);
+        });
+    }
+
+    private static IArt TakeArt()
+    {
+        if (Interlocked.Exchange(ref _artAhead, null) is not { } ahead) return new ArtLibrary(ArtLibrary.DefaultDirectory, Report);
+        var (art, problems) = ahead.GetAwaiter().GetResult();
+        foreach (var line in problems) Report(line);
+        // Later lines (a name nobody drew) go straight to the log, as usual.
+        art.LogTo(Report);
+        return art;
     }
 
     public static ISounds Sounds

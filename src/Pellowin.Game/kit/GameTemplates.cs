@@ -10,6 +10,12 @@ public static class GameTemplates
 
     public static TemplateCatalogue Catalogue => Shared.Value;
 
+    /// <summary>
+    /// Starts gathering the catalogue on another thread, for a host that will soon load a level:
+    /// gathering only reads the game's own types, so whoever asks first simply waits for the same result.
+    /// </summary>
+    public static void Prepare() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = Shared.Value, null);
+
     private static TemplateCatalogue Gather()
     {
         var catalogue = new TemplateCatalogue();

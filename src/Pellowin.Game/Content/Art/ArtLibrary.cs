@@ -18,7 +18,7 @@ public sealed class ArtLibrary : IArt
     private readonly Dictionary<string, SpriteAnimation> _placeholders = new(StringComparer.Ordinal);
     private readonly List<string> _tiles = new();
     private readonly List<string> _problems = new();
-    private readonly Action<string> _log;
+    private Action<string> _log;
 
     public ArtLibrary(string? directory = null, Action<string>? log = null)
     {
@@ -40,6 +40,9 @@ public sealed class ArtLibrary : IArt
 
     /// <summary>What went wrong while loading, one line each (also logged).</summary>
     public IReadOnlyList<string> Problems => _problems;
+
+    /// <summary>Where later lines go, for a library read ahead with its first lines held back.</summary>
+    internal void LogTo(Action<string> log) => _log = log;
 
     public bool Contains(string name) => _sprites.ContainsKey(name);
 
