@@ -186,7 +186,8 @@ public sealed class Animator : Component, ITickedPart
             if (component is not Behaviour b) continue;
             var m = b.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
             if (m is null) continue;
-            var call = (Owner: b, Call: (Action)(() => m.Invoke(b, null)));
+            // A delegate of its own rather than a reflective call each time the frame comes round.
+            var call = (Owner: b, Call: m.ReturnType == typeof(void) ? (Action)m.CreateDelegate(typeof(Action), b) : () => m.Invoke(b, null));
             (_operations ??= new Dictionary<string, (Behaviour, Action)>(StringComparer.Ordinal))[method] = call;
             runtime.Guard(call.Owner, call.Call);
             return;

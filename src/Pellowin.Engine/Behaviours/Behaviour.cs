@@ -34,6 +34,8 @@ public abstract class Behaviour : Component
     // The method this behaviour last asked to be called by name, and its delegate (see DelayedCalls).
     internal System.Reflection.MethodInfo? InvokedMethod;
     internal Action? InvokedCall;
+    /// <summary>Whether its class hears trigger stays; the others are not called for them (set when it joins a runtime).</summary>
+    internal bool HearsStays;
 
     /// <summary>Switched on and on an active object: frame steps and contacts run.</summary>
     public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && IsLive;

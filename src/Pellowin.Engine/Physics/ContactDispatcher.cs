@@ -270,10 +270,12 @@ internal sealed class ContactDispatcher
         var target = own.SceneObject;
         if (target is null || !target.ActiveInHierarchy) return;
         Collision? collision = null;
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
+        var behaviours = target.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            var b = behaviours[i];
+            // A stay comes every frame, and only a few kinds listen for it.
+            if ((e.Kind == Kind.TriggerStay && !b.HearsStays) || !b.IsActiveAndEnabled) continue;
             try
             {
                 switch (e.Kind)

@@ -10,6 +10,8 @@ namespace Pellowin.Engine;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
+    // Its behaviours in the order they were added, for the contact steps: parts are never taken off, so it stays in step with the list above.
+    private readonly List<Behaviour> _behaviours = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
 
@@ -48,6 +50,8 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    internal List<Behaviour> Behaviours => _behaviours;
+
     /// <summary>The pooled template this object is a copy of (its root only); null for anything else.</summary>
     internal Template? PooledFrom { get; set; }
 
@@ -82,6 +86,7 @@ public sealed class SceneObject
             throw new InvalidOperationException("a part belongs to one object only");
         component.SceneObject = this;
         _components.Add(component);
+        if (component is Behaviour behaviour) _behaviours.Add(behaviour);
         if (Runtime is not null)
         {
             component.Attached();
