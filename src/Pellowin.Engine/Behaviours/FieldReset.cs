@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Pellowin.Engine;
 
@@ -8,7 +8,9 @@ namespace Pellowin.Engine;
 /// Puts a reused behaviour's own fields back to a pristine instance's values: every writable
 /// field of value type, string or template declared below <see cref="Behaviour"/>. Other
 /// references are left alone, since the pristine instance's objects belong to its own tree. The
-/// copy is compiled once per type, so a reset costs no allocation.
+/// copy is compiled once per type, so a reset costs no allocation. It is written straight as IL:
+/// building it from an expression tree first loads and runs a whole compiler, which costs a run
+/// more than all its resets.
 /// </summary>
 internal static class FieldReset
 {
@@ -18,21 +20,27 @@ internal static class FieldReset
 
     private static Action<Behaviour, Behaviour> Compile(Type type)
     {
-        var from = Expression.Parameter(typeof(Behaviour), "from");
-        var to = Expression.Parameter(typeof(Behaviour), "to");
-        var source = Expression.Variable(type, "source");
-        var target = Expression.Variable(type, "target");
-        var steps = new List<Expression>
-        {
-            Expression.Assign(source, Expression.Convert(from, type)),
-            Expression.Assign(target, Expression.Convert(to, type)),
-        };
+        var method = new DynamicMethod($"Reset{type.Name}", null, [typeof(Behaviour), typeof(Behaviour)], typeof(FieldReset).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (Resettable(field))
-                    steps.Add(Expression.Assign(Expression.Field(target, field), Expression.Field(source, field)));
-        steps.Add(Expression.Empty());
-        return Expression.Lambda<Action<Behaviour, Behaviour>>(Expression.Block([source, target], steps), from, to).Compile();
+                {
+                    il.Emit(OpCodes.Ldloc, target);
+                    il.Emit(OpCodes.Ldloc, source);
+                    il.Emit(OpCodes.Ldfld, field);
+                    il.Emit(OpCodes.Stfld, field);
+                }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<Behaviour, Behaviour>>();
     }
 
     private static bool Resettable(FieldInfo field) =>
