@@ -14,6 +14,8 @@ public sealed class Animator : Component, ITickedPart
 
     private readonly Dictionary<string, AnimationClip> _states = new();
     private readonly List<Transition> _transitions = new();
+    // Whether some transition waits on a flag or a clip's end; without one, only a set trigger can move the state.
+    private bool _watchesEveryStep;
     private readonly HashSet<string> _triggers = new();
     private readonly Dictionary<string, bool> _flags = new();
     private bool _enabled = true;
@@ -70,6 +72,7 @@ public sealed class Animator : Component, ITickedPart
     public Animator OnFlag(string flag, bool value, string to, string from = "*")
     {
         _transitions.Add(new Transition(from, to, null, flag, value, false));
+        _watchesEveryStep = true;
         return this;
     }
 
@@ -77,6 +80,7 @@ public sealed class Animator : Component, ITickedPart
     public Animator AfterClip(string from, string to)
     {
         _transitions.Add(new Transition(from, to, null, null, false, true));
+        _watchesEveryStep = true;
         return this;
     }
 
@@ -122,6 +126,7 @@ public sealed class Animator : Component, ITickedPart
 
     private void TakeTransition()
     {
+        if (!_watchesEveryStep && _triggers.Count == 0) return;
         var clip = _currentClip!;
         foreach (var t in _transitions)
         {

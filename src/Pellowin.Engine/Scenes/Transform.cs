@@ -13,6 +13,8 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
+    // The world matrix's translation, kept apart: the position is read far more often than it changes.
+    private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
     private readonly List<Transform> _children = new();
@@ -57,7 +59,7 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get { Refresh(); return _world.Translation; }
+        get { Refresh(); return _worldPosition; }
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
@@ -162,6 +164,7 @@ public sealed class Transform
             _world = local * Parent.LocalToWorld;
             _worldRotation = Quaternion.Concatenate(_localRotation, Parent.Rotation);
         }
+        _worldPosition = _world.Translation;
         _dirty = false;
     }
 }
