@@ -53,6 +53,7 @@ public static class SimProgram
             // Read on other threads while the runtime is set up; the first scene waits for what it needs.
             GameTemplates.Prepare();
             GameContent.PrepareArt();
+            if (StartLevelFile(options) is { } level) ReadAhead.Start(level);
         }
         var events = options.InputFile is { } inputFile ? InputScript.Parse(ReadLines(inputFile), inputFile) : new List<InputEvent>();
         if (options.LevelFile is { } levelFile) CheckLevelFile(levelFile);
@@ -123,6 +124,15 @@ public static class SimProgram
         var levelIndex = scene is >= 1 and <= BuildList.LevelCount ? scene.Value : 1;
         GameSetup.UseLevelFile(runtime, levelIndex, file);
         return scene ?? levelIndex;
+    }
+
+    /// <summary>The level file the run opens first, when the options say it plainly (a file, or a level by number).</summary>
+    private static string? StartLevelFile(SimOptions options)
+    {
+        if (options.LevelFile is { } file) return file;
+        return int.TryParse(options.Scene, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= BuildList.LevelCount
+            ? BuildList.LevelFile(GameSetup.DefaultLevelsDirectory, n)
+            : null;
     }
 
     private static void CheckLevelFile(string file)

@@ -50,6 +50,7 @@ internal static class TmxReader
         // Asked when a level's scene name is first wanted (a menu may list them all): read only as far as the map's properties.
         try
         {
+            if (ReadAhead.Take(file)?.Root is { } early) return early.Name.LocalName == "map" ? ReadTitle(file, early) : null;
             var text = ReadText(file);
             if (PlainXml.TryParse(text)?.Root is { } plain) return plain.Name.LocalName == "map" ? ReadTitle(file, plain) : null;
             using var reader = Open(text);
@@ -75,7 +76,7 @@ internal static class TmxReader
     // than from its path: a path is first made into a URI, and the XML reader's own look-up of the
     // encoding the file declares loads the runtime's message tables, which together cost a start
     // more than reading a level.
-    private static string ReadText(string file)
+    internal static string ReadText(string file)
     {
         using var text = new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return text.ReadToEnd();
@@ -87,6 +88,7 @@ internal static class TmxReader
     {
         try
         {
+            if (ReadAhead.Take(file) is { } early) return early;
             var text = ReadText(file);
             if (PlainXml.TryParse(text) is { } plain) return plain;
             using var reader = Open(text);
