@@ -70,19 +70,33 @@ public sealed class SequenceRunner
     /// <summary>Frame step 4 (endOfFrame false) or step 9 (true).</summary>
     internal void Resume(bool endOfFrame)
     {
+        // Most frames no sequence waits for the end of the frame: then that pass has nothing to step.
+        if (!endOfFrame || AnyAtEndOfFrame()) Step(endOfFrame);
+        _running.RemoveAll(LeaveIfDone);
+    }
+
+    private bool AnyAtEndOfFrame()
+    {
+        for (var i = 0; i < _running.Count; i++)
+            if (!_running[i].IsDone && _running[i].AtEndOfFrame) return true;
+        return false;
+    }
+
+    private void Step(bool endOfFrame)
+    {
         _stepping.Clear();
         _stepping.AddRange(_running);
         var frame = _runtime.Time.Frame;
         var now = _runtime.Time.TimeExact;
-        foreach (var sequence in _stepping)
+        for (var i = 0; i < _stepping.Count; i++)
         {
+            var sequence = _stepping[i];
             if (sequence.IsDone || sequence.AtEndOfFrame != endOfFrame) continue;
             if (sequence.WaitingFor is { IsDone: false }) continue;
             if (!_runtime.Runs(sequence.Owner.SceneObject)) continue;
             if (!endOfFrame && (sequence.ResumeFrame >= frame || now + 1e-9 < sequence.ResumeTime)) continue;
             Advance(sequence);
         }
-        _running.RemoveAll(LeaveIfDone);
     }
 
     private static readonly Predicate<Sequence> LeaveIfDone = s =>

@@ -187,7 +187,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = _colliders[i];
             collider.Sync();
-            staticTriggers |= collider.IsStaticTrigger;
+            if (!staticTriggers) staticTriggers = collider.IsStaticTrigger;
         }
         HostsDirty = false;
         for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
