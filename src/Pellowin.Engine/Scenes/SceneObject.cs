@@ -98,8 +98,9 @@ public sealed class SceneObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in _components)
-            if (component is T match) return match;
+        // By index: asked many times a frame, and a list's enumerator costs more than the look itself.
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i] is T match) return match;
         return null;
     }
 
