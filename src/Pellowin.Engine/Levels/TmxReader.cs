@@ -70,7 +70,13 @@ internal static class TmxReader
     }
 
     // Level files come from outside the program: no DTDs, no external entities.
-    internal static readonly XmlReaderSettings ReaderSettings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, CloseInput = true };
+    // Made when first needed: the plain maps Tiled writes never start the framework's XML reader.
+    internal static XmlReaderSettings ReaderSettings => FullReader.Settings;
+
+    private static class FullReader
+    {
+        public static readonly XmlReaderSettings Settings = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, CloseInput = true };
+    }
 
     // Read as UTF-8 text (the encoding Tiled writes; a byte order mark still names another) rather
     // than from its path: a path is first made into a URI, and the XML reader's own look-up of the
