@@ -18,12 +18,14 @@ public sealed class UIFocus
     ];
 
     // Canvases draw lowest order first and, within an order, in the order of the scene's roots.
-    private static readonly Comparison<(int Order, int Sequence, SceneObject Root)> TopmostFirst =
+    private static readonly Comparison<CanvasPlace> TopmostFirst =
         (a, b) => a.Order != b.Order ? b.Order.CompareTo(a.Order) : b.Sequence.CompareTo(a.Sequence);
 
     private readonly Runtime _runtime;
     private readonly List<UIButton> _buttons = new();
-    private readonly List<(int Order, int Sequence, SceneObject Root)> _canvases = new();
+    private readonly List<CanvasPlace> _canvases = new();
+    // Every place ever used, handed out again each frame: finding the front allocates nothing.
+    private readonly List<CanvasPlace> _places = new();
     private readonly Dictionary<SceneObject, UIButton> _remembered = new();
     private SceneObject? _context;
     private UIButton? _focused;
@@ -191,6 +193,7 @@ public sealed class UIFocus
     private SceneObject? Front()
     {
         _canvases.Clear();
+        var used = 0;
         var roots = _runtime.Roots;
         foreach (var canvas in _runtime.Canvases)
         {
@@ -200,13 +203,17 @@ public sealed class UIFocus
             for (var i = 0; i < roots.Count; i++)
                 if (roots[i] == root)
                 {
-                    _canvases.Add((canvas.SortingOrder, i, root));
+                    if (used == _places.Count) _places.Add(new CanvasPlace());
+                    var place = _places[used++];
+                    (place.Order, place.Sequence, place.Root) = (canvas.SortingOrder, i, root);
+                    _canvases.Add(place);
                     break;
                 }
         }
         _canvases.Sort(TopmostFirst);
-        foreach (var (_, _, root) in _canvases)
+        for (var c = 0; c < _canvases.Count; c++)
         {
+            var root = _canvases[c].Root;
             if (CoveringPanel(root) is { } panel) return panel;
             if (root.GetComponent<Canvas>()!.KeysToGame) return null;
             Collect(root);
@@ -257,5 +264,14 @@ public sealed class UIFocus
     {
         var (min, size) = button.SceneObject.GetComponent<UIRect>()!.CanvasRect;
         return min + size / 2;
+    }
+
+    /// <summary>A root canvas in the running for the front: its drawing order, then its place among the roots.</summary>
+    // A class rather than a tuple: its list then runs on the framework's shared, ready-compiled code.
+    private sealed class CanvasPlace
+    {
+        public int Order;
+        public int Sequence;
+        public SceneObject Root = null!;
     }
 }
