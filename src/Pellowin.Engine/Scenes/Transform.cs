@@ -17,6 +17,9 @@ public sealed class Transform
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // Scale times rotation, kept while neither changes: most moves only translate.
+    private Matrix4x4 _scaleRotation;
+    private bool _scaleRotationDirty = true;
     private readonly List<Transform> _children = new();
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -43,13 +46,23 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            _scaleRotationDirty = true;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            _localScale = value;
+            _scaleRotationDirty = true;
+            MarkDirty();
+        }
     }
 
     public Matrix4x4 LocalToWorld
@@ -153,7 +166,12 @@ public sealed class Transform
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_scaleRotationDirty)
+        {
+            _scaleRotation = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+            _scaleRotationDirty = false;
+        }
+        var local = _scaleRotation * Matrix4x4.CreateTranslation(_localPosition);
         if (Parent is null)
         {
             _world = local;
