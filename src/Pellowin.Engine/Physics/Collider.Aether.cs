@@ -48,6 +48,9 @@ public abstract partial class Collider
 
     internal bool Connected { get; private set; }
 
+    /// <summary>Set by <see cref="PhysicsWorld.HostsChanged"/>: its body may be another one now.</summary>
+    internal bool HostStale;
+
     internal Body? Host => _host;
 
     /// <summary>A trigger with shapes on a static body: what a solid kinematic body must look for itself (see <see cref="KinematicOverlaps"/>).</summary>
@@ -362,9 +365,9 @@ public abstract partial class Collider
             _seenVersion = _seenBodyVersion = t.Version;
             moved = false;
         }
-        if (world.HostsDirty)
+        if (world.TakeHostStale(this))
         {
-            // Set when a body appears or goes, or an object changes parent: only then can the body be another.
+            // Marked when a body appeared or went at or above it, or an object above changed parent: only then can the body be another.
             var body = FindBody();
             if (body is not null && body.SceneObject.Runtime is null) body = null;
             if (body != _body)

@@ -68,7 +68,7 @@ public sealed partial class PhysicsBody
         _syncedVersion = Transform.Version;
         _massDirty = true;
         world.Add(this);
-        world.HostsDirty = true;
+        world.HostsChanged(SceneObject);
         if (_pendingForce != Vector2.Zero) { body.ApplyForce(_pendingForce.ToAether()); _pendingForce = Vector2.Zero; }
         if (_pendingImpulse != Vector2.Zero) { body.ApplyLinearImpulse(_pendingImpulse.ToAether()); _pendingImpulse = Vector2.Zero; }
         return body;
@@ -84,7 +84,7 @@ public sealed partial class PhysicsBody
         if (active)
         {
             Teleport();
-            runtime.Physics.HostsDirty = true;
+            runtime.Physics.HostsChanged(SceneObject);
         }
     }
 
@@ -96,7 +96,7 @@ public sealed partial class PhysicsBody
         _world.Remove(this);
         _world.RemoveNative(Native);
         Native = null;
-        _world.HostsDirty = true;
+        _world.HostsChanged(SceneObject);
     }
 
     internal void FixturesChanged() => _massDirty = true;

@@ -58,8 +58,40 @@ public sealed partial class PhysicsWorld
     /// <summary>Stopwatch ticks spent within Aether's world steps so far (our contact callbacks included), for the same report.</summary>
     internal long LibraryTicks { get; private set; }
 
-    /// <summary>Set when a body appears or goes, or an object changes parent, so colliders look for their body again at the next step.</summary>
-    internal bool HostsDirty { get; set; }
+    /// <summary>Set when a body appears or goes, or an object changes parent (<see cref="HostsChanged"/>): the fast follow of a body moved only by the physics waits a step.</summary>
+    internal bool HostsDirty { get; private set; }
+
+    /// <summary>Every collider looks for its body again at the next step (a new scene).</summary>
+    private bool _allHostsStale;
+
+    /// <summary>
+    /// A body appeared or went on <paramref name="top"/>, or it changed parent: only the colliders
+    /// at or below it can belong to another body now, so only they look for their body again at
+    /// the next step (a bullet spawned does not send every collider of the level up its tree).
+    /// </summary>
+    internal void HostsChanged(SceneObject top)
+    {
+        HostsDirty = true;
+        MarkHostStale(top);
+    }
+
+    private static void MarkHostStale(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider collider) collider.HostStale = true;
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) MarkHostStale(t.GetChild(i).SceneObject);
+    }
+
+    /// <summary>Whether this collider must look for its body again in this step's follow; clears its mark.</summary>
+    internal bool TakeHostStale(Collider collider)
+    {
+        if (!HostsDirty) return false;
+        var stale = collider.HostStale || _allHostsStale;
+        collider.HostStale = false;
+        return stale;
+    }
 
     /// <summary>Bumped when the collision matrix changes, so fixtures take the new filter.</summary>
     internal int FilterStamp { get; private set; }
@@ -189,7 +221,7 @@ public sealed partial class PhysicsWorld
             collider.Sync();
             if (!staticTriggers) staticTriggers = collider.IsStaticTrigger;
         }
-        HostsDirty = false;
+        HostsDirty = _allHostsStale = false;
         for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeginRide();
         if (Enabled && _native is not null)
@@ -208,7 +240,7 @@ public sealed partial class PhysicsWorld
     private void Reset()
     {
         _contacts?.Forget();
-        HostsDirty = true;
+        HostsDirty = _allHostsStale = true;
     }
 
     private RaycastHit CastRay(Vector2 origin, Vector2 direction, float distance, int layerMask)

@@ -178,7 +178,7 @@ public sealed class SceneObject
         else if (Runtime is not null)
         {
             // The colliders below may belong to another body now.
-            Runtime.Physics.HostsDirty = true;
+            Runtime.Physics.HostsChanged(this);
             RefreshActive();
         }
     }
