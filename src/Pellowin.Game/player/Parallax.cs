@@ -30,7 +30,9 @@ public sealed class Parallax : Behaviour
         var travelled = c * (1 - parallaxEffect);
         var offset = c * parallaxEffect;
         var p = Transform.Position;
-        Transform.Position = new Vector3(p.X, startPos + offset, p.Z);
+        // A camera at rest leaves the layer where it is: setting it anyway would mark its strips moved.
+        var y = startPos + offset;
+        if (y != p.Y) Transform.Position = new Vector3(p.X, y, p.Z);
         if (travelled > startPos + lenght) startPos += lenght;
         else if (travelled < startPos - lenght) startPos -= lenght;
     }
