@@ -110,6 +110,9 @@ public sealed class Runtime
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>The roots as the list itself, for the loops run every frame.</summary>
+    internal List<SceneObject> RootList => _roots;
+
     /// <summary>Every canvas in the runtime, shown or not: the keys' focus looks through these, not through every root.</summary>
     internal IReadOnlyList<Canvas> Canvases => _canvases;
 

@@ -50,6 +50,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The parts as the list itself, for the loops run every frame.</summary>
+    internal List<Component> ComponentList => _components;
+
     internal List<Behaviour> Behaviours => _behaviours;
 
     /// <summary>The pooled template this object is a copy of (its root only); null for anything else.</summary>

@@ -27,6 +27,8 @@ public sealed class UIFocus
     // Every place ever used, handed out again each frame: finding the front allocates nothing.
     private readonly List<CanvasPlace> _places = new();
     private readonly Dictionary<SceneObject, UIButton> _remembered = new();
+    // Where each canvas root stood among the roots when last looked for.
+    private readonly Dictionary<SceneObject, int> _rootPlaces = new();
     private SceneObject? _context;
     private UIButton? _focused;
     private bool _moved;
@@ -194,21 +196,20 @@ public sealed class UIFocus
     {
         _canvases.Clear();
         var used = 0;
-        var roots = _runtime.Roots;
-        foreach (var canvas in _runtime.Canvases)
+        var roots = _runtime.RootList;
+        var canvases = _runtime.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             // A root's first canvas is its canvas; a root's place among the roots breaks ties of order.
             var root = canvas.SceneObject;
             if (root.Parent is not null || !root.ActiveInHierarchy || root.GetComponent<Canvas>() != canvas) continue;
-            for (var i = 0; i < roots.Count; i++)
-                if (roots[i] == root)
-                {
-                    if (used == _places.Count) _places.Add(new CanvasPlace());
-                    var place = _places[used++];
-                    (place.Order, place.Sequence, place.Root) = (canvas.SortingOrder, i, root);
-                    _canvases.Add(place);
-                    break;
-                }
+            var i = PlaceAmongRoots(roots, root);
+            if (i < 0) continue;
+            if (used == _places.Count) _places.Add(new CanvasPlace());
+            var place = _places[used++];
+            (place.Order, place.Sequence, place.Root) = (canvas.SortingOrder, i, root);
+            _canvases.Add(place);
         }
         _canvases.Sort(TopmostFirst);
         for (var c = 0; c < _canvases.Count; c++)
@@ -222,18 +223,49 @@ public sealed class UIFocus
         return null;
     }
 
+    /// <summary>Where a root stands among the roots, or -1; asked every frame, so it first tries where the root stood last time.</summary>
+    private int PlaceAmongRoots(List<SceneObject> roots, SceneObject root)
+    {
+        if (_rootPlaces.TryGetValue(root, out var last) && last < roots.Count && roots[last] == root) return last;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i] == root)
+            {
+                // Roots of scenes gone are forgotten now and then; the few canvases of a scene fit many times over.
+                if (_rootPlaces.Count >= 64) _rootPlaces.Clear();
+                _rootPlaces[root] = i;
+                return i;
+            }
+        return -1;
+    }
+
     /// <summary>The last shown panel under this object that stretches over all of it (drawn last, so on top).</summary>
     private static SceneObject? CoveringPanel(SceneObject o)
     {
         SceneObject? found = null;
-        for (var i = 0; i < o.Transform.ChildCount; i++)
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var child = o.Transform.GetChild(i).SceneObject;
+            var child = t.GetChild(i).SceneObject;
             if (!child.ActiveInHierarchy) continue;
-            if (child.GetComponent<UIPanel>() is not null && child.GetComponent<UIRect>() is { Stretch: true }) found = child;
+            if (Covers(child)) found = child;
             if (CoveringPanel(child) is { } inner) found = inner;
         }
         return found;
+    }
+
+    /// <summary>A panel whose (first) rectangle stretches over its parent; one pass over the parts, as this runs every frame for the whole interface.</summary>
+    private static bool Covers(SceneObject o)
+    {
+        var panel = false;
+        UIRect? rect = null;
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var part = components[i];
+            if (part is UIPanel) panel = true;
+            else if (rect is null && part is UIRect r) rect = r;
+        }
+        return panel && rect is { Stretch: true };
     }
 
     private void Collect(SceneObject context)
