@@ -1,10 +1,13 @@
-using System.Reflection;
 using Pellowin.Engine;
 
 namespace Pellowin.Game;
 
-/// <summary>The catalogue of every template, gathered once from all <see cref="ITemplateProvider"/>s.</summary>
-public static class GameTemplates
+/// <summary>
+/// The catalogue of every template, gathered once from all <see cref="ITemplateProvider"/>s. The
+/// list of providers is written at build time from the classes that implement the interface
+/// (src/Pellowin.Catalogue), in the ordinal order of their full names.
+/// </summary>
+public static partial class GameTemplates
 {
     private static readonly Lazy<TemplateCatalogue> Shared = new(Gather);
 
@@ -16,17 +19,14 @@ public static class GameTemplates
     /// </summary>
     public static void Prepare() => ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = Shared.Value, null);
 
+    /// <summary>The provider types in the order the catalogue registers them.</summary>
+    internal static IEnumerable<Type> ProviderTypes() => Providers().Select(p => p.GetType());
+
     private static TemplateCatalogue Gather()
     {
         var catalogue = new TemplateCatalogue();
-        var providers = typeof(GameTemplates).Assembly.GetTypes()
-            .Where(t => typeof(ITemplateProvider).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
-        foreach (var type in providers)
-        {
-            var provider = (ITemplateProvider)Activator.CreateInstance(type)!;
+        foreach (var provider in Providers())
             foreach (var template in provider.Templates()) catalogue.Register(template);
-        }
         return catalogue;
     }
 }

@@ -45,6 +45,16 @@ public class CatalogueTests
             new HashSet<string> { "QuestioinBox", "BoxQuestionBreakable", "Breakable", "Key", "Padlock", "Switcher", "PlatformBlue", "PlatformPink", "EndPressed", "Fruits", "FruitSpawn", "Foods", "OneUp", "TwoUp", "Checkpoint", "Spikes" });
     }
 
+    [Fact]
+    public void The_catalogue_gathers_every_provider_the_game_declares_in_the_order_of_their_names()
+    {
+        var declared = typeof(ITemplateProvider).Assembly.GetTypes()
+            .Where(t => typeof(ITemplateProvider).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+            .Select(t => t.FullName)
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(declared, GameTemplates.ProviderTypes().Select(t => t.FullName));
+    }
+
     /// <summary>Builds a template, then every template its behaviours were handed.</summary>
     private static void Build(Template template, HashSet<Template> built)
     {
