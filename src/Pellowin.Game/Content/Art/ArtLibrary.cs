@@ -79,28 +79,65 @@ public sealed class ArtLibrary : IArt
         }
 
         var parser = new SpriteParser(palette);
-        var folder = Path.Combine(Directory, SpritesFolder);
-        var files = System.IO.Directory.Exists(folder)
-            ? System.IO.Directory.GetFiles(folder, "*.txt", SearchOption.AllDirectories)
-                .OrderBy(f => Path.GetRelativePath(folder, f).Replace('\\', '/'), StringComparer.Ordinal).ToArray()
-            : Array.Empty<string>();
-        foreach (var file in files)
+        var files = SpriteFiles(Path.Combine(Directory, SpritesFolder));
+        foreach (var (name, sprites, error) in ParseAll(parser, files))
         {
-            try
+            if (error is not null)
             {
-                var name = Path.GetRelativePath(Directory, file);
-                foreach (var sprite in parser.Parse(File.ReadAllText(file), name))
-                {
-                    if (!_sprites.TryAdd(sprite.Name, sprite)) Problem($"Art: {name}: sprite '{sprite.Name}' is drawn twice; the first one stays");
-                }
+                Problem($"Art: {error}; file skipped");
+                continue;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
+            foreach (var sprite in sprites!)
             {
-                Problem($"Art: {e.Message}; file skipped");
+                if (!_sprites.TryAdd(sprite.Name, sprite)) Problem($"Art: {name}: sprite '{sprite.Name}' is drawn twice; the first one stays");
             }
         }
         LoadTiles();
     }
+
+    /// <summary>Every sprite file under the folder, in the ordinal order of their paths within it ('/' between folders).</summary>
+    private static string[] SpriteFiles(string folder)
+    {
+        if (!System.IO.Directory.Exists(folder)) return Array.Empty<string>();
+        var files = System.IO.Directory.GetFiles(folder, "*.txt", SearchOption.AllDirectories);
+        var keys = new string[files.Length];
+        for (var i = 0; i < files.Length; i++) keys[i] = Path.GetRelativePath(folder, files[i]).Replace('\\', '/');
+        Array.Sort(keys, files, StringComparer.Ordinal);
+        return files;
+    }
+
+    /// <summary>
+    /// Reads and parses the files on a few threads at once, since the whole library is waited for
+    /// before a first scene; the results come back in the files' order, so what is kept and what
+    /// is logged is the same as read one by one.
+    /// </summary>
+    private (string Name, IReadOnlyList<SpriteAnimation>? Sprites, string? Error)[] ParseAll(SpriteParser parser, string[] files)
+    {
+        var results = new (string, IReadOnlyList<SpriteAnimation>?, string?)[files.Length];
+        var next = -1;
+        void Work()
+        {
+            for (var i = Interlocked.Increment(ref next); i < files.Length; i = Interlocked.Increment(ref next))
+            {
+                var name = Path.GetRelativePath(Directory, files[i]);
+                try
+                {
+                    results[i] = (name, parser.Parse(File.ReadAllText(files[i]), name), null);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
+                {
+                    results[i] = (name, null, e.Message);
+                }
+            }
+        }
+        var helpers = new Task[Math.Clamp(Environment.ProcessorCount / 2, 0, ParsingThreads - 1)];
+        for (var h = 0; h < helpers.Length; h++) helpers[h] = Task.Run(Work);
+        Work();
+        Task.WaitAll(helpers);
+        return results;
+    }
+
+    private const int ParsingThreads = 4;
 
     private void LoadTiles()
     {
