@@ -51,8 +51,10 @@ public static class SimProgram
         if (!options.BenchScene)
         {
             // Read on other threads while the runtime is set up; the first scene waits for what it needs.
-            GameTemplates.Prepare();
             GameContent.PrepareArt();
+            GameTemplates.Prepare();
+            WarmUp.Start();
+            GameContent.PrepareSounds();
             if (StartLevelFile(options) is { } level) ReadAhead.Start(level);
         }
         var events = options.InputFile is { } inputFile ? InputScript.Parse(ReadLines(inputFile), inputFile) : new List<InputEvent>();

@@ -48,6 +48,15 @@ public static class GameContent
         return art;
     }
 
+    /// <summary>Starts finding the sounds' names on another thread, for a host that will soon build a scene.</summary>
+    public static void PrepareSounds()
+    {
+        if (_sounds is not null) return;
+        var library = new SoundLibrary(ArtLibrary.DefaultDirectory, Report);
+        library.PrepareNames();
+        _sounds = library;
+    }
+
     public static ISounds Sounds
     {
         get => _sounds ??= new SoundLibrary(ArtLibrary.DefaultDirectory, Report);

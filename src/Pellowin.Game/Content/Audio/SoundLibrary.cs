@@ -30,6 +30,9 @@ public sealed class SoundLibrary : ISounds
         _effectNames = new Lazy<HashSet<string>>(FindEffectNames);
     }
 
+    /// <summary>Starts finding the effects' names on another thread, for a host about to build a scene that asks for its clips.</summary>
+    public void PrepareNames() => ThreadPool.UnsafeQueueUserWorkItem(static library => _ = library._effectNames.Value, this, preferLocal: false);
+
     /// <summary>Every effect the sound files name, in the order they were read.</summary>
     public IEnumerable<string> EffectNames => _effects.Value.Keys;
 
