@@ -77,7 +77,7 @@ public sealed class Transform
         {
             if (Parent is null) { LocalPosition = value; return; }
             Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = FusedMatrix.Transform(value, inverse);
         }
     }
 
@@ -118,12 +118,12 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => Position += delta;
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => FusedMatrix.Transform(local, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        return FusedMatrix.Transform(world, inverse);
     }
 
     /// <summary>Moves this transform under a new parent, keeping its world position unless told otherwise.</summary>
@@ -168,10 +168,10 @@ public sealed class Transform
         if (!_dirty) return;
         if (_scaleRotationDirty)
         {
-            _scaleRotation = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+            _scaleRotation = FusedMatrix.Multiply(Matrix4x4.CreateScale(_localScale), Matrix4x4.CreateFromQuaternion(_localRotation));
             _scaleRotationDirty = false;
         }
-        var local = _scaleRotation * Matrix4x4.CreateTranslation(_localPosition);
+        var local = FusedMatrix.Multiply(_scaleRotation, Matrix4x4.CreateTranslation(_localPosition));
         if (Parent is null)
         {
             _world = local;
@@ -179,7 +179,7 @@ public sealed class Transform
         }
         else
         {
-            _world = local * Parent.LocalToWorld;
+            _world = FusedMatrix.Multiply(local, Parent.LocalToWorld);
             _worldRotation = Quaternion.Concatenate(_localRotation, Parent.Rotation);
         }
         _worldPosition = _world.Translation;
