@@ -106,7 +106,7 @@ public sealed class Animator : Component, ITickedPart
     void ITickedPart.Tick(float dt)
     {
         TakeTransition();
-        _triggers.Clear();
+        if (_triggers.Count > 0) _triggers.Clear();
         var clip = _currentClip!;
         _clock += dt * Speed;
         ShowFrame(clip);
@@ -159,8 +159,9 @@ public sealed class Animator : Component, ITickedPart
 
     private void ShowFrame(AnimationClip clip)
     {
+        var frames = clip.FrameArray;
         var index = (int)(_clock * clip.FramesPerSecond);
-        index = clip.Loop ? index % clip.Frames.Count : Math.Min(index, clip.Frames.Count - 1);
+        index = clip.Loop ? index % frames.Length : Math.Min(index, frames.Length - 1);
         if (index == _lastFrame) return;
         _lastFrame = index;
         // Interface images animate the same way as sprites (loading spinners, the fade).
@@ -169,10 +170,9 @@ public sealed class Animator : Component, ITickedPart
             _sprite ??= GetComponent<SpriteRenderer>();
             _image ??= GetComponent<UIImage>();
         }
-        if (_sprite is not null) _sprite.Image = clip.Frames[index];
-        else if (_image is not null) _image.Image = clip.Frames[index];
-        // By index: a foreach over the read-only list would box its enumerator on every new frame.
-        var events = clip.Events;
+        if (_sprite is not null) _sprite.Image = frames[index];
+        else if (_image is not null) _image.Image = frames[index];
+        var events = clip.EventList;
         for (var i = 0; i < events.Count; i++)
             if (events[i].Frame == index) CallOperation(events[i].Method);
     }

@@ -29,6 +29,43 @@ internal sealed class KinematicOverlaps
     {
         public Fixture A, B;
         public int ChildA, ChildB, ProxyA, ProxyB;
+        public LocalBox BoxA, BoxB;
+    }
+
+    /// <summary>
+    /// A rectangle with axis-aligned sides in its body's frame, found once when its pair is kept: a
+    /// fixture's shape never changes, and almost every pair here is two such boxes (feelers and ledges).
+    /// </summary>
+    private readonly struct LocalBox
+    {
+        public readonly bool Aligned;
+        public readonly AVector2 Min, Max;
+
+        private LocalBox(AVector2 min, AVector2 max)
+        {
+            Aligned = true;
+            Min = min;
+            Max = max;
+        }
+
+        public static LocalBox Of(Shape shape)
+        {
+            if (shape is not PolygonShape polygon) return default;
+            var vertices = polygon.Vertices;
+            if (vertices.Count != 4) return default;
+            var normals = polygon.Normals;
+            for (var i = 0; i < 4; i++)
+                if (normals[i].X != 0f && normals[i].Y != 0f) return default;
+            var min = vertices[0];
+            var max = min;
+            for (var i = 1; i < 4; i++)
+            {
+                var v = vertices[i];
+                min = new AVector2(MathF.Min(min.X, v.X), MathF.Min(min.Y, v.Y));
+                max = new AVector2(MathF.Max(max.X, v.X), MathF.Max(max.Y, v.Y));
+            }
+            return new LocalBox(min, max);
+        }
     }
 
     private IBroadPhase? _broadPhase;
@@ -66,7 +103,18 @@ internal sealed class KinematicOverlaps
             at = _count++;
         }
         // A known pair of proxies may have passed to other fixtures since.
-        _candidates[at] = new Candidate { A = pa.Fixture, B = pb.Fixture, ChildA = pa.ChildIndex, ChildB = pb.ChildIndex, ProxyA = proxyA, ProxyB = proxyB };
+        ref var kept = ref _candidates[at];
+        if (!known || kept.A != pa.Fixture || kept.B != pb.Fixture)
+            kept = new Candidate
+            {
+                A = pa.Fixture, B = pb.Fixture, ChildA = pa.ChildIndex, ChildB = pb.ChildIndex, ProxyA = proxyA, ProxyB = proxyB,
+                BoxA = LocalBox.Of(pa.Fixture.Shape), BoxB = LocalBox.Of(pb.Fixture.Shape),
+            };
+        else
+        {
+            kept.ChildA = pa.ChildIndex;
+            kept.ChildB = pb.ChildIndex;
+        }
     }
 
     /// <summary>
@@ -89,7 +137,7 @@ internal sealed class KinematicOverlaps
                 continue;
             }
             i++;
-            Test(c.A, c.B, staticTriggers, touching);
+            Test(c, staticTriggers, touching);
         }
     }
 
@@ -112,22 +160,23 @@ internal sealed class KinematicOverlaps
         _candidates[last] = default;
     }
 
-    private static void Test(Fixture a, Fixture b, bool staticTriggers, Action<Collider, Collider> touching)
+    private static void Test(in Candidate c, bool staticTriggers, Action<Collider, Collider> touching)
     {
+        Fixture a = c.A, b = c.B;
         if (a.Tag is not Collider ca || b.Tag is not Collider cb) return;
         var kinematicA = a.Body.BodyType == AetherBodyType.Kinematic;
         var kinematicB = b.Body.BodyType == AetherBodyType.Kinematic;
         if (kinematicA && kinematicB)
         {
-            if (ca.IsTrigger) Meet(a, ca, b, AetherBodyType.Kinematic, touching);
-            if (cb.IsTrigger) Meet(b, cb, a, AetherBodyType.Kinematic, touching);
+            if (ca.IsTrigger) Meet(a, ca, c.BoxA, b, c.BoxB, AetherBodyType.Kinematic, touching);
+            if (cb.IsTrigger) Meet(b, cb, c.BoxB, a, c.BoxA, AetherBodyType.Kinematic, touching);
         }
         // The other side is static: the kinematic one is the side that looks.
         else if (kinematicA)
         {
-            if (ca.IsTrigger || staticTriggers) Meet(a, ca, b, AetherBodyType.Static, touching);
+            if (ca.IsTrigger || staticTriggers) Meet(a, ca, c.BoxA, b, c.BoxB, AetherBodyType.Static, touching);
         }
-        else if (cb.IsTrigger || staticTriggers) Meet(b, cb, a, AetherBodyType.Static, touching);
+        else if (cb.IsTrigger || staticTriggers) Meet(b, cb, c.BoxB, a, c.BoxA, AetherBodyType.Static, touching);
     }
 
     private void LookUpRequeried()
@@ -154,7 +203,8 @@ internal sealed class KinematicOverlaps
         return true;
     }
 
-    private static void Meet(Fixture own, Collider ownCollider, Fixture other, AetherBodyType otherType, Action<Collider, Collider> touching)
+    private static void Meet(Fixture own, Collider ownCollider, in LocalBox ownBox, Fixture other, in LocalBox otherBox, AetherBodyType otherType,
+        Action<Collider, Collider> touching)
     {
         if (other.Body == own.Body || other.Tag is not Collider otherCollider) return;
         if (ownCollider.IsTrigger)
@@ -165,10 +215,10 @@ internal sealed class KinematicOverlaps
         if ((own.CollisionCategories & other.CollidesWith) == 0 || (own.CollidesWith & other.CollisionCategories) == 0) return;
         own.Body.GetTransform(out var ownTransform);
         other.Body.GetTransform(out var otherTransform);
-        if (Overlap(own.Shape, ref ownTransform, other.Shape, ref otherTransform)) touching(ownCollider, otherCollider);
+        if (Overlap(own.Shape, ownBox, ref ownTransform, other.Shape, otherBox, ref otherTransform)) touching(ownCollider, otherCollider);
     }
 
-    private static bool Overlap(Shape a, ref AetherTransform xa, Shape b, ref AetherTransform xb)
+    private static bool Overlap(Shape a, in LocalBox boxA, ref AetherTransform xa, Shape b, in LocalBox boxB, ref AetherTransform xb)
     {
         var manifold = new Manifold();
         switch (a, b)
@@ -177,7 +227,7 @@ internal sealed class KinematicOverlaps
             case (PolygonShape pa, CircleShape cb): AetherCollision.CollidePolygonAndCircle(ref manifold, pa, ref xa, cb, ref xb); break;
             case (CircleShape ca, PolygonShape pb): AetherCollision.CollidePolygonAndCircle(ref manifold, pb, ref xb, ca, ref xa); break;
             case (PolygonShape pa, PolygonShape pb):
-                if (AlignedBoxesMeet(pa, xa, pb, xb) is { } meet) return meet;
+                if (AlignedBoxesMeet(pa, boxA, xa, pb, boxB, xb) is { } meet) return meet;
                 AetherCollision.CollidePolygons(ref manifold, pa, ref xa, pb, ref xb);
                 break;
             case (EdgeShape ea, CircleShape cb): AetherCollision.CollideEdgeAndCircle(ref manifold, ea, ref xa, cb, ref xb); break;
@@ -202,9 +252,9 @@ internal sealed class KinematicOverlaps
     /// here) meet as Aether's manifold says exactly when the larger of their gaps along x and y is
     /// within the sum of their skins. Null near that edge, or for other shapes: the manifold decides.
     /// </summary>
-    private static bool? AlignedBoxesMeet(PolygonShape a, in AetherTransform xa, PolygonShape b, in AetherTransform xb)
+    private static bool? AlignedBoxesMeet(PolygonShape a, in LocalBox boxA, in AetherTransform xa, PolygonShape b, in LocalBox boxB, in AetherTransform xb)
     {
-        if (!AlignedBox(a, xa, out var minA, out var maxA) || !AlignedBox(b, xb, out var minB, out var maxB)) return null;
+        if (!Placed(boxA, xa, out var minA, out var maxA) || !Placed(boxB, xb, out var minB, out var maxB)) return null;
         var gap = MathF.Max(MathF.Max(minB.X - maxA.X, minA.X - maxB.X), MathF.Max(minB.Y - maxA.Y, minA.Y - maxB.Y));
         var skins = a.Radius + b.Radius;
         if (gap > skins + Margin) return false;
@@ -212,23 +262,13 @@ internal sealed class KinematicOverlaps
         return null;
     }
 
-    private static bool AlignedBox(PolygonShape shape, in AetherTransform x, out AVector2 min, out AVector2 max)
+    /// <summary>The box where its unturned body stands now.</summary>
+    private static bool Placed(in LocalBox box, in AetherTransform x, out AVector2 min, out AVector2 max)
     {
         min = max = default;
-        var vertices = shape.Vertices;
-        if (x.q.R != 1f || x.q.i != 0f || vertices.Count != 4) return false;
-        var normals = shape.Normals;
-        for (var i = 0; i < 4; i++)
-            if (normals[i].X != 0f && normals[i].Y != 0f) return false;
-        min = max = vertices[0];
-        for (var i = 1; i < 4; i++)
-        {
-            var v = vertices[i];
-            min = new AVector2(MathF.Min(min.X, v.X), MathF.Min(min.Y, v.Y));
-            max = new AVector2(MathF.Max(max.X, v.X), MathF.Max(max.Y, v.Y));
-        }
-        min += x.p;
-        max += x.p;
+        if (!box.Aligned || x.q.R != 1f || x.q.i != 0f) return false;
+        min = box.Min + x.p;
+        max = box.Max + x.p;
         return true;
     }
 }
