@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Pellowin.Engine;
 
@@ -9,11 +10,16 @@ namespace Pellowin.Engine;
 /// could play out differently on another machine. These give the same bits everywhere, and the
 /// same bits System.Numerics gives where it fuses (as on the machines the runs were recorded on).
 /// </summary>
+/// <remarks>
+/// Compiled when first called rather than ahead of time: ahead-of-time code may not assume the
+/// processor's fused instruction and would call out for every one of them.
+/// </remarks>
 internal static class FusedMatrix
 {
     private static float Fma(float a, float b, float addend) => MathF.FusedMultiplyAdd(a, b, addend);
 
     /// <summary><paramref name="a"/> then <paramref name="b"/> (row vectors): the product a * b.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
     {
         Matrix4x4 r;
@@ -37,6 +43,7 @@ internal static class FusedMatrix
     }
 
     /// <summary>The point <paramref name="p"/> (w = 1) carried by <paramref name="m"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Transform(Vector3 p, in Matrix4x4 m) => new(
         Fma(p.Z, m.M31, Fma(p.Y, m.M21, p.X * m.M11)) + m.M41,
         Fma(p.Z, m.M32, Fma(p.Y, m.M22, p.X * m.M12)) + m.M42,
