@@ -51,6 +51,55 @@ public abstract partial class Collider
     /// <summary>Set by <see cref="PhysicsWorld.HostsChanged"/>: its body may be another one now.</summary>
     internal bool HostStale;
 
+    /// <summary>Where it stands among the world's colliders: the step follows them in this order.</summary>
+    internal int Order;
+
+    /// <summary>In the world's list of colliders the next step looks at (<see cref="Unsettle"/>).</summary>
+    internal bool Due;
+
+    // The transforms whose moves this collider is told of: its own, and its body's.
+    private Transform? _followed, _followedBody;
+
+    /// <summary>Something it follows may have changed (a move, a layer): the next step looks at it.</summary>
+    internal void Unsettle()
+    {
+        if (Due || !Connected || _world is null) return;
+        Due = true;
+        _world.Unsettled(this);
+    }
+
+    /// <summary>Nothing to follow: the step would leave it at once (see <see cref="Sync"/>).</summary>
+    internal bool Settled(PhysicsWorld world) =>
+        Transform.Version == _seenVersion && (_body?.Transform.Version ?? -1) == _seenBodyVersion
+        && SceneObject.Layer == _appliedLayer && _appliedFilterStamp == world.FilterStamp;
+
+    /// <summary>Told of the moves of its own transform and its body's from now on.</summary>
+    internal void FollowMoves()
+    {
+        var own = Transform;
+        var body = _body?.Transform;
+        if (body == own) body = null;
+        if (own != _followed)
+        {
+            _followed?.Unfollow(this);
+            own.Follow(this);
+            _followed = own;
+        }
+        if (body != _followedBody)
+        {
+            _followedBody?.Unfollow(this);
+            body?.Follow(this);
+            _followedBody = body;
+        }
+    }
+
+    internal void StopFollowing()
+    {
+        _followed?.Unfollow(this);
+        _followedBody?.Unfollow(this);
+        _followed = _followedBody = null;
+    }
+
     internal Body? Host => _host;
 
     /// <summary>A trigger with shapes on a static body: what a solid kinematic body must look for itself (see <see cref="KinematicOverlaps"/>).</summary>

@@ -19,6 +19,12 @@ public sealed partial class PhysicsWorld
     private ContactDispatcher? _contacts;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
+    // The colliders that may have something to follow at the next step; the others are settled.
+    private readonly List<Collider> _unsettled = new();
+    private int _nextColliderOrder;
+    private int _syncedFilterStamp = -1;
+    // The last collider found to be a static trigger: usually still one, which ends the search at once.
+    private Collider? _staticTriggerSeen;
     private readonly List<HingeJoint> _joints = new();
     private readonly List<nkast.Aether.Physics2D.Collision.AABB> _fatBoxes = new();
     private int _nextColliderId;
@@ -132,10 +138,22 @@ public sealed partial class PhysicsWorld
     internal void Add(Collider collider)
     {
         if (collider.Id == 0) collider.Id = ++_nextColliderId;
+        collider.Order = ++_nextColliderOrder;
         _colliders.Add(collider);
+        if (!collider.Due)
+        {
+            collider.Due = true;
+            _unsettled.Add(collider);
+        }
     }
 
-    internal void Remove(Collider collider) => _colliders.Remove(collider);
+    internal void Remove(Collider collider)
+    {
+        _colliders.Remove(collider);
+        collider.StopFollowing();
+    }
+
+    internal void Unsettled(Collider collider) => _unsettled.Add(collider);
 
     internal void Add(HingeJoint joint) => _joints.Add(joint);
 
@@ -214,13 +232,8 @@ public sealed partial class PhysicsWorld
         }
         var gravity = Gravity;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Push(dt, gravity);
-        var staticTriggers = false;
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var collider = _colliders[i];
-            collider.Sync();
-            if (!staticTriggers) staticTriggers = collider.IsStaticTrigger;
-        }
+        SyncColliders();
+        var staticTriggers = AnyStaticTrigger();
         HostsDirty = _allHostsStale = false;
         for (var i = 0; i < _joints.Count; i++) _joints[i].Sync();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeginRide();
@@ -235,6 +248,99 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].EndRide();
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Pull();
         if (_native is not null) Contacts.Dispatch(_native, _bodies, staticTriggers);
+    }
+
+    /// <summary>
+    /// Each collider follows its transform, body and layer, in the order of the list. Only those
+    /// told of a change since they last settled are looked at, unless every one must be: bodies
+    /// came or went (each may have another body now), or the collision matrix changed.
+    /// </summary>
+    private void SyncColliders()
+    {
+        if (HostsDirty || FilterStamp != _syncedFilterStamp)
+        {
+            SyncFrom(0);
+            return;
+        }
+        if (_unsettled.Count > 1) _unsettled.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var count = _unsettled.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var collider = _unsettled[i];
+            if (!collider.Connected || !IsListed(collider))
+            {
+                collider.Due = false;
+                continue;
+            }
+            SyncOne(collider);
+            if (!HostsDirty) continue;
+            // A body appeared in this follow: every collider after this one looks for its body again, as in a full pass.
+            SyncFrom(IndexAfter(collider.Order));
+            return;
+        }
+        // Those kept (still unsettled) have a new entry after these.
+        _unsettled.RemoveRange(0, count);
+    }
+
+    /// <summary>Every collider from this place in the list on; the unsettled ones before it are found again.</summary>
+    private void SyncFrom(int start)
+    {
+        foreach (var collider in _unsettled) collider.Due = false;
+        _unsettled.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (i >= start) SyncOne(collider);
+            else if (!collider.Settled(this)) Keep(collider);
+        }
+        _syncedFilterStamp = FilterStamp;
+    }
+
+    private void SyncOne(Collider collider)
+    {
+        collider.Due = false;
+        collider.Sync();
+        collider.FollowMoves();
+        if (!collider.Settled(this)) Keep(collider);
+    }
+
+    private void Keep(Collider collider)
+    {
+        if (collider.Due) return;
+        collider.Due = true;
+        _unsettled.Add(collider);
+    }
+
+    private bool IsListed(Collider collider)
+    {
+        var at = IndexAfter(collider.Order - 1);
+        return at < _colliders.Count && _colliders[at] == collider;
+    }
+
+    /// <summary>The place in the list of the first collider whose order is above <paramref name="order"/>.</summary>
+    private int IndexAfter(int order)
+    {
+        int lo = 0, hi = _colliders.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_colliders[mid].Order <= order) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private bool AnyStaticTrigger()
+    {
+        if (_staticTriggerSeen is { Connected: true, IsStaticTrigger: true } seen && IsListed(seen)) return true;
+        for (var i = 0; i < _colliders.Count; i++)
+            if (_colliders[i].IsStaticTrigger)
+            {
+                _staticTriggerSeen = _colliders[i];
+                return true;
+            }
+        _staticTriggerSeen = null;
+        return false;
     }
 
     private void Reset()

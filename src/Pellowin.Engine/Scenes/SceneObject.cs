@@ -14,6 +14,7 @@ public sealed class SceneObject
     private readonly List<Behaviour> _behaviours = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private int _layer;
 
     public SceneObject(string name, string tag = Tags.Untagged, int layer = Layers.Default)
     {
@@ -28,7 +29,18 @@ public sealed class SceneObject
     public string Tag { get; set; }
 
     /// <summary>Physics layer, an index into <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // The colliders here take the new layer at the next step.
+            for (var i = 0; i < _components.Count; i++)
+                if (_components[i] is Collider collider) collider.Unsettle();
+        }
+    }
 
     public Transform Transform { get; }
 

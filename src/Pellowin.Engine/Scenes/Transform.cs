@@ -21,6 +21,8 @@ public sealed class Transform
     private Matrix4x4 _scaleRotation;
     private bool _scaleRotationDirty = true;
     private readonly List<Transform> _children = new();
+    // The colliders that follow this transform (their own, or their body's): told when it moves.
+    private List<Collider>? _followers;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -157,11 +159,18 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        if (_dirty) { Version++; return; }
-        _dirty = true;
         Version++;
+        if (_followers is not null)
+            for (var i = 0; i < _followers.Count; i++) _followers[i].Unsettle();
+        if (_dirty) return;
+        _dirty = true;
         foreach (var child in _children) child.MarkDirty();
     }
+
+    /// <summary>The collider is told of every move of this transform from now on.</summary>
+    internal void Follow(Collider collider) => (_followers ??= new List<Collider>(1)).Add(collider);
+
+    internal void Unfollow(Collider collider) => _followers?.Remove(collider);
 
     private void Refresh()
     {
