@@ -168,7 +168,8 @@ public sealed class Animator : Component, ITickedPart
         if (SceneObject is not null)
         {
             _sprite ??= GetComponent<SpriteRenderer>();
-            _image ??= GetComponent<UIImage>();
+            // A sprite, once found, is the one that shows: no image is looked for beside it.
+            if (_sprite is null) _image ??= GetComponent<UIImage>();
         }
         if (_sprite is not null) _sprite.Image = frames[index];
         else if (_image is not null) _image.Image = frames[index];
