@@ -61,7 +61,7 @@ internal sealed class ContactDispatcher
     }
 
     private readonly Runtime _runtime;
-    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly PairTable<Pair> _pairs = new();
     private readonly List<long> _dirty = new();
     private readonly List<long> _kinematic = new();
     /// <summary>Trigger pairs begun and not ended, by key: their stays go out in this order.</summary>
@@ -98,7 +98,7 @@ internal sealed class ContactDispatcher
     private ref Pair Find(Collider a, Collider b, out long key)
     {
         key = KeyOf(a, b);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, key, out var exists);
+        ref var pair = ref _pairs.GetOrAdd(key, out var exists);
         if (!exists) pair = new Pair { A = a, B = b };
         return ref pair;
     }
@@ -125,7 +125,7 @@ internal sealed class ContactDispatcher
     {
         if (!Colliders(c, out var a, out var b, out _)) return;
         var key = KeyOf(a, b);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        ref var pair = ref _pairs.Find(key);
         if (Unsafe.IsNullRef(ref pair)) return;
         if (pair.Touching > 0) pair.Touching--;
         MarkDirty(ref pair, key);
@@ -171,7 +171,7 @@ internal sealed class ContactDispatcher
         for (var i = 0; i < _kinematic.Count; i++)
         {
             // Kinematic overlaps are measured afresh each step: one not seen this step has ended.
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, _kinematic[i]);
+            ref var pair = ref _pairs.Find(_kinematic[i]);
             if (!Unsafe.IsNullRef(ref pair) && pair.KinematicStep != _step) MarkDirty(ref pair, _kinematic[i]);
         }
         Compare();
@@ -196,7 +196,7 @@ internal sealed class ContactDispatcher
         _dirty.Clear();
         foreach (var key in _scratch)
         {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            ref var pair = ref _pairs.Find(key);
             if (Unsafe.IsNullRef(ref pair)) continue;
             pair.Dirty = false;
             if (pair.Kinematic && pair.KinematicStep != _step)
@@ -223,12 +223,27 @@ internal sealed class ContactDispatcher
             if (!touching) _pairs.Remove(key);
         }
         // Ends and begins by kind and pair; the stays come last, already in pair order.
-        if (_events.Count > 1) _events.Sort();
+        if (_events.Count > 1) SortByKindAndPair(CollectionsMarshal.AsSpan(_events));
         foreach (var key in _liveTriggers)
         {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+            ref var pair = ref _pairs.Find(key);
             if (!Unsafe.IsNullRef(ref pair) && pair.BeganStep != _step)
                 _events.Add(new Event(Kind.TriggerStay, key, pair.A, pair.B, default, default, default, default, default));
+        }
+    }
+
+    /// <summary>
+    /// An insertion sort of the step's few events: no two share a kind and a pair, so any sort gives
+    /// this order, and a library sort of the engine's own value type would run first-tier code.
+    /// </summary>
+    private static void SortByKindAndPair(Span<Event> events)
+    {
+        for (var i = 1; i < events.Length; i++)
+        {
+            var e = events[i];
+            var j = i - 1;
+            for (; j >= 0 && events[j].CompareTo(e) > 0; j--) events[j + 1] = events[j];
+            events[j + 1] = e;
         }
     }
 
@@ -236,8 +251,12 @@ internal sealed class ContactDispatcher
     public void Forget()
     {
         _scratch.Clear();
-        foreach (var (key, pair) in _pairs)
-            if (!pair.A.Connected || !pair.B.Connected) _scratch.Add(key);
+        _pairs.KeysInto(_scratch);
+        _scratch.RemoveAll(key =>
+        {
+            ref var pair = ref _pairs.Find(key);
+            return pair.A.Connected && pair.B.Connected;
+        });
         foreach (var key in _scratch)
         {
             _pairs.Remove(key);
