@@ -55,7 +55,7 @@ public static class SimProgram
             GameTemplates.Prepare();
             WarmUp.Start();
             GameContent.PrepareSounds();
-            if (StartLevelFile(options) is { } level) ReadAhead.Start(level);
+            ReadAhead.Start(() => StartLevelFile(options), LevelFileRules.Rules);
         }
         var events = options.InputFile is { } inputFile ? InputScript.Parse(ReadLines(inputFile), inputFile) : new List<InputEvent>();
         if (options.LevelFile is { } levelFile) CheckLevelFile(levelFile);

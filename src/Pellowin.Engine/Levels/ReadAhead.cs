@@ -6,34 +6,76 @@ namespace Pellowin.Engine;
 /// A level file read and parsed on another thread while a host sets itself up, for the level it
 /// is about to open. The reader takes it instead of reading the file again, as long as the file
 /// is still the one that was read (same length, same time of writing); anything else, a read that
-/// failed or a map beyond plain XML included, is simply read again the usual way.
+/// failed or a map beyond plain XML included, is simply read again the usual way. Given the
+/// game's rules, the worker also reads the map itself (layers, objects, tile sets), which the
+/// first load takes once; a map the rules refuse is left to that load to refuse in its own words.
 /// </summary>
 public static class ReadAhead
 {
-    private sealed record Early(string File, long Length, DateTime Written, XDocument Document);
+    private sealed class Early(string file, long length, DateTime written, XDocument document, LevelRules? rules, TmxMap? map)
+    {
+        private TmxMap? _map = map;
+
+        public string File { get; } = file;
+        public long Length { get; } = length;
+        public DateTime Written { get; } = written;
+        public XDocument Document { get; } = document;
+        public LevelRules? Rules { get; } = rules;
+
+        public TmxMap? TakeMap() => Interlocked.Exchange(ref _map, null);
+    }
 
     private static Task<Early?>? _early;
 
-    public static void Start(string file) => _early = Task.Run(() => Read(file));
+    // The worker reads the map's tile sets through the same reader, which must not wait for the worker.
+    [ThreadStatic] private static bool _working;
 
-    internal static XDocument? Take(string file)
+    /// <summary>Reads the file the function names (none: nothing is read), which is worked out on the other thread too.</summary>
+    public static void Start(Func<string?> file, LevelRules? rules = null) => _early = Task.Run(() => file() is { } f ? Read(f, rules) : null);
+
+    public static void Start(string file, LevelRules? rules = null) => Start(() => file, rules);
+
+    internal static XDocument? Take(string file) => Current(file)?.Document;
+
+    /// <summary>The map read ahead under these rules, once; null when there is none (or it was taken).</summary>
+    internal static TmxMap? TakeMap(string file, LevelRules rules) => Current(file) is { } early && early.Rules == rules ? early.TakeMap() : null;
+
+    private static Early? Current(string file)
     {
-        if (_early is not { } pending) return null;
+        if (_early is not { } pending || _working) return null;
         if (pending.GetAwaiter().GetResult() is not { } early || early.File != file) return null;
-        return Stamp(file, out var length, out var written) && length == early.Length && written == early.Written ? early.Document : null;
+        return Stamp(file, out var length, out var written) && length == early.Length && written == early.Written ? early : null;
     }
 
-    private static Early? Read(string file)
+    private static Early? Read(string file, LevelRules? rules)
     {
         try
         {
             if (!Stamp(file, out var length, out var written)) return null;
             var document = PlainXml.TryParse(TmxReader.ReadText(file));
-            return document is null ? null : new Early(file, length, written, document);
+            return document is null ? null : new Early(file, length, written, document, rules, rules is null ? null : Map(file, document, rules));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    private static TmxMap? Map(string file, XDocument document, LevelRules rules)
+    {
+        _working = true;
+        try
+        {
+            return TmxReader.Read(file, document, rules);
+        }
+        catch (Exception)
+        {
+            // Whatever went wrong here goes wrong again when the level is loaded, and is told there.
+            return null;
+        }
+        finally
+        {
+            _working = false;
         }
     }
 

@@ -19,9 +19,11 @@ internal static class TmxReader
 
     private const uint FlipHorizontal = 0x80000000u;
 
-    public static TmxMap Read(string file, LevelRules rules)
+    public static TmxMap Read(string file, LevelRules rules) => ReadAhead.TakeMap(file, rules) ?? Read(file, LoadDocument(file), rules);
+
+    internal static TmxMap Read(string file, XDocument document, LevelRules rules)
     {
-        var map = LoadDocument(file).Root!;
+        var map = document.Root!;
         if (map.Name.LocalName != "map") throw Refuse(file, $"the root element is <{map.Name.LocalName}>, not <map>");
 
         var orientation = (string?)map.Attribute("orientation") ?? "";

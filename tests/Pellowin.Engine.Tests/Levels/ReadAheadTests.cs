@@ -25,4 +25,61 @@ public class ReadAheadTests
             File.Delete(file);
         }
     }
+
+    /// <summary>A copy of the fixture maps (with their tile sets) in a folder of its own, so no other test reads the same files.</summary>
+    private static string CopyOfMaps()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"pellowin-ahead-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        foreach (var file in Directory.GetFiles(Path.GetDirectoryName(LevelFixture.Map("level.tmx"))!))
+            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+        return folder;
+    }
+
+    [Fact]
+    public void A_map_read_ahead_is_taken_once_and_holds_what_the_reader_reads()
+    {
+        var folder = CopyOfMaps();
+        try
+        {
+            var file = Path.Combine(folder, "tile-objects.tmx");
+            var usual = Shown(TmxReader.Read(file, LevelFixture.Rules));
+            ReadAhead.Start(() => file, LevelFixture.Rules);
+            _ = TmxReader.TryReadTitle(file);
+            // Gone once read ahead: the early map still has it, a second read does not.
+            File.Delete(Path.Combine(folder, "objects.tsx"));
+            Assert.Equal(usual, Shown(TmxReader.Read(file, LevelFixture.Rules)));
+            Assert.Contains("objects.tsx", Assert.Throws<LevelFormatException>(() => TmxReader.Read(file, LevelFixture.Rules)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("unknown-object-layer.tmx")]
+    [InlineData("missing-tileset.tmx")]
+    [InlineData("malformed.tmx")]
+    public void A_map_the_rules_refuse_is_refused_by_its_load_in_the_usual_words(string map)
+    {
+        var folder = CopyOfMaps();
+        try
+        {
+            var file = Path.Combine(folder, map);
+            var usual = Assert.Throws<LevelFormatException>(() => TmxReader.Read(file, LevelFixture.Rules)).Message;
+            ReadAhead.Start(() => file, LevelFixture.Rules);
+            Assert.Equal(usual, Assert.Throws<LevelFormatException>(() => TmxReader.Read(file, LevelFixture.Rules)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Shown(TmxMap map) => string.Join("\n",
+        new[] { $"{map.Width}x{map.Height} {map.Title} {map.FirstGid}-{map.EndGid}" }
+            .Concat(map.TileLayers.Select(l => $"{l.Name} {l.Visible} {l.OffsetX},{l.OffsetY} {string.Join(",", l.Gids)}"))
+            .Concat(map.Objects.Select(o => $"{o.Id} {o.Layer} {o.Type} {o.Name} {o.Shape} {o.X},{o.Y} {o.Width}x{o.Height} {o.Rotation} {o.FlippedX} "
+                                            + string.Join(";", o.Properties.Select(p => $"{p.Name}:{p.Type}={p.Value}")))));
 }
