@@ -317,8 +317,8 @@ public sealed partial class PhysicsBody
         {
             // A turn about the world z axis; a 180 degree turn about y stays as it was.
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
-            if (root) t.LocalRotation = Quaternion.Concatenate(t.LocalRotation, spin);
-            else t.Rotation = Quaternion.Concatenate(t.Rotation, spin);
+            if (root) t.LocalRotation = QuaternionMath.Concatenate(t.LocalRotation, spin);
+            else t.Rotation = QuaternionMath.Concatenate(t.Rotation, spin);
             _syncedAngle = body.Rotation;
         }
         _syncedVersion = t.Version;

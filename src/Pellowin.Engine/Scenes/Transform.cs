@@ -86,7 +86,7 @@ public sealed class Transform
     public Quaternion Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => LocalRotation = Parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
+        set => LocalRotation = Parent is null ? value : QuaternionMath.Concatenate(value, Quaternion.Inverse(Parent.Rotation));
     }
 
     /// <summary>Scale as seen in the world: the product of the chain's scales (exact for the game's axis-aligned use).</summary>
@@ -102,9 +102,9 @@ public sealed class Transform
         }
     }
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => QuaternionMath.Rotate(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => QuaternionMath.Rotate(Vector3.UnitY, Rotation);
 
     public Vector3 LocalEulerZ
     {
@@ -115,7 +115,7 @@ public sealed class Transform
     public void Rotate(Vector3 axis, float degrees)
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
-        LocalRotation = Quaternion.Concatenate(_localRotation, turn);
+        LocalRotation = QuaternionMath.Concatenate(_localRotation, turn);
     }
 
     public void Translate(Vector3 delta) => Position += delta;
@@ -189,7 +189,7 @@ public sealed class Transform
         else
         {
             _world = FusedMatrix.Multiply(local, Parent.LocalToWorld);
-            _worldRotation = Quaternion.Concatenate(_localRotation, Parent.Rotation);
+            _worldRotation = QuaternionMath.Concatenate(_localRotation, Parent.Rotation);
         }
         _worldPosition = _world.Translation;
         _dirty = false;
