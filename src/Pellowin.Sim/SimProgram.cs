@@ -79,7 +79,18 @@ public static class SimProgram
 
         var clock = Stopwatch.StartNew();
         if (options.BenchScene) BenchScene.Build(runtime);
-        else runtime.LoadSceneNow(start);
+        else
+        {
+            if (start is >= 1 and <= BuildList.LevelCount)
+            {
+                // The level's objects are planned on another thread while the frame around them is
+                // built. The art their samples are drawn with is taken first, here, where the
+                // level's frame would first have asked for it.
+                _ = GameContent.Art;
+                ReadAhead.Plan(GameTemplates.Catalogue);
+            }
+            runtime.LoadSceneNow(start);
+        }
         for (long frame = 0; frame < frames; frame++)
         {
             runtime.Step();

@@ -7,7 +7,7 @@ public static partial class LevelLoader
     private static string? ReadTitleCore(string path) => TmxReader.TryReadTitle(path);
 
     private static LevelPlan PlanCore(string path, TemplateCatalogue catalogue, LevelRules rules)
-        => LevelPlan.Create(TmxReader.Read(path, rules), catalogue, rules);
+        => ReadAhead.TakePlan(path, catalogue, rules) ?? LevelPlan.Create(TmxReader.Read(path, rules), catalogue, rules);
 
     private static LoadedLevel LoadCore(string path, SceneBuilder scene, TemplateCatalogue catalogue, ITileImages tiles, LevelRules rules)
     {

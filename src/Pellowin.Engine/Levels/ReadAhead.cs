@@ -25,7 +25,19 @@ public static class ReadAhead
         public TmxMap? TakeMap() => Interlocked.Exchange(ref _map, null);
     }
 
+    private sealed class Planned(string file, TemplateCatalogue catalogue, LevelRules rules, LevelPlan plan)
+    {
+        private LevelPlan? _plan = plan;
+
+        public string File { get; } = file;
+        public TemplateCatalogue Catalogue { get; } = catalogue;
+        public LevelRules Rules { get; } = rules;
+
+        public LevelPlan? Take() => Interlocked.Exchange(ref _plan, null);
+    }
+
     private static Task<Early?>? _early;
+    private static Task<Planned?>? _planned;
 
     // The worker reads the map's tile sets through the same reader, which must not wait for the worker.
     [ThreadStatic] private static bool _working;
@@ -35,7 +47,38 @@ public static class ReadAhead
 
     public static void Start(string file, LevelRules? rules = null) => Start(() => file, rules);
 
+    /// <summary>
+    /// Plans the map read ahead against the catalogue on another thread (its objects checked, a
+    /// sample of each template built), for a host about to build the frame around the level;
+    /// the templates' builders must be safe to run beside it.
+    /// </summary>
+    public static void Plan(TemplateCatalogue catalogue)
+    {
+        if (_early is not { } pending) return;
+        _planned = Task.Run(() =>
+        {
+            if (pending.GetAwaiter().GetResult() is not { Rules: { } rules } early || early.TakeMap() is not { } map) return null;
+            try
+            {
+                return new Planned(early.File, catalogue, rules, LevelPlan.Create(map, catalogue, rules));
+            }
+            catch (Exception)
+            {
+                // Refused again, in its own words, when the level is loaded.
+                return null;
+            }
+        });
+    }
+
     internal static XDocument? Take(string file) => Current(file)?.Document;
+
+    /// <summary>The plan made ahead for this file, catalogue and rules, once; null when there is none.</summary>
+    internal static LevelPlan? TakePlan(string file, TemplateCatalogue catalogue, LevelRules rules)
+    {
+        if (_planned is not { } pending || pending.GetAwaiter().GetResult() is not { } planned) return null;
+        if (planned.File != file || planned.Catalogue != catalogue || planned.Rules != rules || Current(file) is null) return null;
+        return planned.Take();
+    }
 
     /// <summary>The map read ahead under these rules, once; null when there is none (or it was taken).</summary>
     internal static TmxMap? TakeMap(string file, LevelRules rules) => Current(file) is { } early && early.Rules == rules ? early.TakeMap() : null;

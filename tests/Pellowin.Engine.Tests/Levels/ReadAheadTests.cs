@@ -57,25 +57,54 @@ public class ReadAheadTests
         }
     }
 
-    [Theory]
-    [InlineData("unknown-object-layer.tmx")]
-    [InlineData("missing-tileset.tmx")]
-    [InlineData("malformed.tmx")]
-    public void A_map_the_rules_refuse_is_refused_by_its_load_in_the_usual_words(string map)
+    [Fact]
+    public void A_plan_made_ahead_is_taken_once_and_places_what_the_loader_would_place()
     {
         var folder = CopyOfMaps();
         try
         {
-            var file = Path.Combine(folder, map);
-            var usual = Assert.Throws<LevelFormatException>(() => TmxReader.Read(file, LevelFixture.Rules)).Message;
+            var file = Path.Combine(folder, "tile-objects.tmx");
+            var catalogue = LevelFixture.Catalogue();
+            var usual = Placed(LevelLoader.Survey(file, catalogue, LevelFixture.Rules));
             ReadAhead.Start(() => file, LevelFixture.Rules);
-            Assert.Equal(usual, Assert.Throws<LevelFormatException>(() => TmxReader.Read(file, LevelFixture.Rules)).Message);
+            _ = TmxReader.TryReadTitle(file);
+            File.Delete(Path.Combine(folder, "objects.tsx"));
+            ReadAhead.Plan(catalogue);
+            Assert.Equal(usual, Placed(LevelLoader.Survey(file, catalogue, LevelFixture.Rules)));
+            Assert.Throws<LevelFormatException>(() => LevelLoader.Survey(file, catalogue, LevelFixture.Rules));
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("unknown-object-layer.tmx", false)]
+    [InlineData("missing-tileset.tmx", false)]
+    [InlineData("malformed.tmx", false)]
+    [InlineData("unknown-template.tmx", true)]
+    [InlineData("wrong-type.tmx", true)]
+    [InlineData("missing-link.tmx", true)]
+    public void A_map_refused_ahead_is_refused_by_its_load_in_the_usual_words(string map, bool planned)
+    {
+        var folder = CopyOfMaps();
+        try
+        {
+            var file = Path.Combine(folder, map);
+            var catalogue = LevelFixture.Catalogue();
+            var usual = Assert.Throws<LevelFormatException>(() => LevelLoader.Survey(file, catalogue, LevelFixture.Rules)).Message;
+            ReadAhead.Start(() => file, LevelFixture.Rules);
+            if (planned) ReadAhead.Plan(catalogue);
+            Assert.Equal(usual, Assert.Throws<LevelFormatException>(() => LevelLoader.Survey(file, catalogue, LevelFixture.Rules)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Placed(IEnumerable<SurveyedObject> objects) => string.Join("\n", objects.Select(o => $"{o}"));
 
     private static string Shown(TmxMap map) => string.Join("\n",
         new[] { $"{map.Width}x{map.Height} {map.Title} {map.FirstGid}-{map.EndGid}" }
