@@ -16,15 +16,15 @@ namespace Pellowin.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    private readonly List<Behaviour?> _behaviours = new();
+    private readonly StepList<Behaviour> _behaviours = new();
     // The behaviours, in the same order, whose class has a frame, physics or after-frame step of its
     // own: most have one or two of the three, and the loops need not visit the others.
-    private readonly List<Behaviour?> _framing = new(), _physicsStepping = new(), _afterFraming = new();
+    private readonly StepList<Behaviour> _framing = new(), _physicsStepping = new(), _afterFraming = new();
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _starting = new();
-    private readonly List<ITickedPart?> _ticked = new();
+    private readonly StepList<ITickedPart> _ticked = new();
     private readonly List<Canvas> _canvases = new();
     private List<SceneObject> _releaseQueue = new();
     private List<SceneObject> _releasing = new();
@@ -405,25 +405,23 @@ public sealed class Runtime
         }
         if (c is ITickedPart t)
         {
-            var i = _ticked.IndexOf(t);
-            if (i >= 0) { _ticked[i] = null; _needsCompaction = true; }
+            if (_ticked.Vacate(t)) _needsCompaction = true;
         }
         if (c is Canvas canvas) _canvases.Remove(canvas);
     }
 
-    private void Unlist(List<Behaviour?> list, Behaviour b)
+    private void Unlist(StepList<Behaviour> list, Behaviour b)
     {
-        var i = list.IndexOf(b);
-        if (i >= 0) { list[i] = null; _needsCompaction = true; }
+        if (list.Vacate(b)) _needsCompaction = true;
     }
 
     private void Compact()
     {
-        _behaviours.RemoveAll(b => b is null);
-        _framing.RemoveAll(b => b is null);
-        _physicsStepping.RemoveAll(b => b is null);
-        _afterFraming.RemoveAll(b => b is null);
-        _ticked.RemoveAll(t => t is null);
+        _behaviours.Compact();
+        _framing.Compact();
+        _physicsStepping.Compact();
+        _afterFraming.Compact();
+        _ticked.Compact();
         _needsCompaction = false;
     }
 
