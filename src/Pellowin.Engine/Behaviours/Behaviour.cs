@@ -36,6 +36,8 @@ public abstract class Behaviour : Component
     internal Action? InvokedCall;
     /// <summary>Whether its class hears trigger stays; the others are not called for them (set when it joins a runtime).</summary>
     internal bool HearsStays;
+    // The copy that puts this behaviour's fields back when its pooled object is taken again.
+    private Action<Behaviour, Behaviour>? _fieldReset;
 
     /// <summary>Switched on and on an active object: frame steps and contacts run.</summary>
     public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && IsLive;
@@ -178,7 +180,7 @@ public abstract class Behaviour : Component
     {
         var model = (Behaviour)pristine;
         _enabled = model._enabled;
-        FieldReset.Copy(model, this);
+        (_fieldReset ??= FieldReset.For(GetType()))(model, this);
     }
 
     internal override void Released()

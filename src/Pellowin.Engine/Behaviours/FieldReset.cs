@@ -16,7 +16,8 @@ internal static class FieldReset
 {
     private static readonly ConcurrentDictionary<Type, Action<Behaviour, Behaviour>> Copiers = new();
 
-    public static void Copy(Behaviour from, Behaviour to) => Copiers.GetOrAdd(to.GetType(), static t => Compile(t))(from, to);
+    /// <summary>The copy for behaviours of this type; a pooled behaviour keeps it for its next reuse.</summary>
+    public static Action<Behaviour, Behaviour> For(Type type) => Copiers.GetOrAdd(type, static t => Compile(t));
 
     private static Action<Behaviour, Behaviour> Compile(Type type)
     {

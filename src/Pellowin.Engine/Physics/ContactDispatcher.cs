@@ -287,7 +287,7 @@ internal sealed class ContactDispatcher
         var own = sideA ? e.A : e.B;
         var other = sideA ? e.B : e.A;
         var target = own.SceneObject;
-        if (target is null || !target.ActiveInHierarchy) return;
+        if (target is null || !target.ActiveInHierarchy || (e.Kind == Kind.TriggerStay && !target.StaysHeard)) return;
         Collision? collision = null;
         var behaviours = target.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)

@@ -317,6 +317,7 @@ public sealed class Runtime
             _behaviours.Add(b);
             var steps = BehaviourSteps.Of(b);
             b.HearsStays = steps.TriggerStay;
+            if (steps.TriggerStay) b.SceneObject.StaysHeard = true;
             if (steps.Frame) _framing.Add(b);
             if (steps.Physics) _physicsStepping.Add(b);
             if (steps.AfterFrame) _afterFraming.Add(b);

@@ -16,6 +16,9 @@ public sealed class SceneObject
     private bool _activeInHierarchy;
     private int _layer;
 
+    /// <summary>Some behaviour here has ever listened for trigger stays: without one, a stay is not even looked at.</summary>
+    internal bool StaysHeard;
+
     public SceneObject(string name, string tag = Tags.Untagged, int layer = Layers.Default)
     {
         Name = name;
