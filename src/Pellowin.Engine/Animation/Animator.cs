@@ -10,10 +10,14 @@ namespace Pellowin.Engine;
 /// </summary>
 public sealed class Animator : Component, ITickedPart
 {
-    private sealed record Transition(string From, string To, string? Trigger, string? Flag, bool FlagValue, bool AtEnd);
+    private sealed record Transition(string From, string To, string? Trigger, string? Flag, bool FlagValue, bool AtEnd)
+    {
+        public bool FromAny { get; } = From == "*";
+    }
 
     private readonly Dictionary<string, AnimationClip> _states = new();
-    private readonly List<Transition> _transitions = new();
+    // An array of its own: the transitions are read every step the animator watches, and the library's list is not compiled with the engine.
+    private Transition[] _transitions = [];
     // Whether some transition waits on a flag or a clip's end; without one, only a set trigger can move the state.
     private bool _watchesEveryStep;
     private readonly HashSet<string> _triggers = new();
@@ -64,14 +68,14 @@ public sealed class Animator : Component, ITickedPart
     /// <summary>From a state ("*" for any) to another when the trigger is set.</summary>
     public Animator OnTrigger(string trigger, string to, string from = "*")
     {
-        _transitions.Add(new Transition(from, to, trigger, null, false, false));
+        _transitions = [.. _transitions, new Transition(from, to, trigger, null, false, false)];
         return this;
     }
 
     /// <summary>From a state ("*" for any) to another while the flag has the value.</summary>
     public Animator OnFlag(string flag, bool value, string to, string from = "*")
     {
-        _transitions.Add(new Transition(from, to, null, flag, value, false));
+        _transitions = [.. _transitions, new Transition(from, to, null, flag, value, false)];
         _watchesEveryStep = true;
         return this;
     }
@@ -79,7 +83,7 @@ public sealed class Animator : Component, ITickedPart
     /// <summary>From a state to another when its clip has played once.</summary>
     public Animator AfterClip(string from, string to)
     {
-        _transitions.Add(new Transition(from, to, null, null, false, true));
+        _transitions = [.. _transitions, new Transition(from, to, null, null, false, true)];
         _watchesEveryStep = true;
         return this;
     }
@@ -130,8 +134,8 @@ public sealed class Animator : Component, ITickedPart
         var clip = _currentClip!;
         foreach (var t in _transitions)
         {
-            if (t.From != "*" && t.From != CurrentState) continue;
-            if (t.To == CurrentState && t.From == "*" && t.Trigger is null) continue;
+            if (!t.FromAny && t.From != CurrentState) continue;
+            if (t.FromAny && t.Trigger is null && t.To == CurrentState) continue;
             var fires = t.Trigger is not null ? _triggers.Contains(t.Trigger)
                 : t.Flag is not null ? GetBool(t.Flag) == t.FlagValue && t.To != CurrentState
                 : t.AtEnd && _clock >= clip.Length;
