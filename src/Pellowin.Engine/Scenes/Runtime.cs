@@ -26,6 +26,7 @@ public sealed class Runtime
     private readonly List<Behaviour> _starting = new();
     private readonly StepList<ITickedPart> _ticked = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<UIPanel> _panels = new();
     private List<SceneObject> _releaseQueue = new();
     private List<SceneObject> _releasing = new();
     private readonly TemplatePool _pool = new();
@@ -115,6 +116,9 @@ public sealed class Runtime
 
     /// <summary>Every canvas in the runtime, shown or not: the keys' focus looks through these, not through every root.</summary>
     internal IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Every panel in the runtime, shown or not: a tap asks whether a modal one is up, and the level has many more objects than panels.</summary>
+    internal IReadOnlyList<UIPanel> Panels => _panels;
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 
@@ -324,6 +328,7 @@ public sealed class Runtime
         }
         if (c is ITickedPart t) _ticked.Add(t);
         if (c is Canvas canvas) _canvases.Add(canvas);
+        if (c is UIPanel panel) _panels.Add(panel);
     }
 
     public void Remove(SceneObject target, float delay = 0f)
@@ -409,6 +414,7 @@ public sealed class Runtime
             if (_ticked.Vacate(t)) _needsCompaction = true;
         }
         if (c is Canvas canvas) _canvases.Remove(canvas);
+        if (c is UIPanel panel) _panels.Remove(panel);
     }
 
     private void Unlist(StepList<Behaviour> list, Behaviour b)

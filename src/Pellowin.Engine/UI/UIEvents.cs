@@ -55,8 +55,13 @@ public sealed class UIEvents
 
     private bool AnyModalPanelShown()
     {
-        foreach (var o in _runtime.Objects)
-            if (o.ActiveInHierarchy && o.GetComponent<UIPanel>() is { Modal: true }) return true;
+        var panels = _runtime.Panels;
+        for (var i = 0; i < panels.Count; i++)
+        {
+            var o = panels[i].SceneObject;
+            // An object's panel is its first one.
+            if (o.ActiveInHierarchy && o.GetComponent<UIPanel>() is { Modal: true } first && first == panels[i]) return true;
+        }
         return false;
     }
 
