@@ -144,7 +144,7 @@ public abstract partial class Collider
     {
         for (var o = SceneObject; o is not null; o = o.Parent)
         {
-            var body = o.GetComponent<PhysicsBody>();
+            var body = o.OwnBody;
             if (body is not null) return body;
         }
         return null;

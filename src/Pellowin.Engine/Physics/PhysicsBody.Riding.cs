@@ -25,7 +25,7 @@ public sealed partial class PhysicsBody
     {
         for (var o = SceneObject.Parent; o is not null; o = o.Parent)
         {
-            var body = o.GetComponent<PhysicsBody>();
+            var body = o.OwnBody;
             if (body is null) continue;
             return body.Native is { Enabled: true, BodyType: AetherBodyType.Kinematic } ? body : null;
         }

@@ -19,6 +19,9 @@ public sealed class SceneObject
     /// <summary>Some behaviour here has ever listened for trigger stays: without one, a stay is not even looked at.</summary>
     internal bool StaysHeard;
 
+    /// <summary>Its first body, as <see cref="GetComponent{T}"/> finds it (parts are never taken off): the physics asks for it up the tree every step.</summary>
+    internal PhysicsBody? OwnBody { get; private set; }
+
     public SceneObject(string name, string tag = Tags.Untagged, int layer = Layers.Default)
     {
         Name = name;
@@ -105,6 +108,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         _components.Add(component);
         if (component is Behaviour behaviour) _behaviours.Add(behaviour);
+        if (component is PhysicsBody body) OwnBody ??= body;
         if (Runtime is not null)
         {
             component.Attached();
