@@ -40,7 +40,12 @@ public abstract class Behaviour : Component
     private Action<Behaviour, Behaviour>? _fieldReset;
 
     /// <summary>Switched on and on an active object: frame steps and contacts run.</summary>
-    public bool IsActiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && IsLive;
+    public bool IsActiveAndEnabled
+    {
+        // Asked for every behaviour in every step of every frame.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => _enabled && SceneObject.ActiveInHierarchy && IsLive;
+    }
 
     public bool Enabled
     {
