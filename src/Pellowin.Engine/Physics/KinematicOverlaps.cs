@@ -30,6 +30,8 @@ internal sealed class KinematicOverlaps
         public Fixture A, B;
         public int ChildA, ChildB, ProxyA, ProxyB;
         public LocalBox BoxA, BoxB;
+        // A fixture's collider is set when it is made and never changes.
+        public Collider? ColliderA, ColliderB;
     }
 
     /// <summary>
@@ -109,6 +111,7 @@ internal sealed class KinematicOverlaps
             {
                 A = pa.Fixture, B = pb.Fixture, ChildA = pa.ChildIndex, ChildB = pb.ChildIndex, ProxyA = proxyA, ProxyB = proxyB,
                 BoxA = LocalBox.Of(pa.Fixture.Shape), BoxB = LocalBox.Of(pb.Fixture.Shape),
+                ColliderA = pa.Fixture.Tag as Collider, ColliderB = pb.Fixture.Tag as Collider,
             };
         else
         {
@@ -163,20 +166,20 @@ internal sealed class KinematicOverlaps
     private static void Test(in Candidate c, bool staticTriggers, Action<Collider, Collider> touching)
     {
         Fixture a = c.A, b = c.B;
-        if (a.Tag is not Collider ca || b.Tag is not Collider cb) return;
+        if (c.ColliderA is not { } ca || c.ColliderB is not { } cb) return;
         var kinematicA = a.Body.BodyType == AetherBodyType.Kinematic;
         var kinematicB = b.Body.BodyType == AetherBodyType.Kinematic;
         if (kinematicA && kinematicB)
         {
-            if (ca.IsTrigger) Meet(a, ca, c.BoxA, b, c.BoxB, AetherBodyType.Kinematic, touching);
-            if (cb.IsTrigger) Meet(b, cb, c.BoxB, a, c.BoxA, AetherBodyType.Kinematic, touching);
+            if (ca.IsTrigger) Meet(a, ca, c.BoxA, b, cb, c.BoxB, AetherBodyType.Kinematic, touching);
+            if (cb.IsTrigger) Meet(b, cb, c.BoxB, a, ca, c.BoxA, AetherBodyType.Kinematic, touching);
         }
         // The other side is static: the kinematic one is the side that looks.
         else if (kinematicA)
         {
-            if (ca.IsTrigger || staticTriggers) Meet(a, ca, c.BoxA, b, c.BoxB, AetherBodyType.Static, touching);
+            if (ca.IsTrigger || staticTriggers) Meet(a, ca, c.BoxA, b, cb, c.BoxB, AetherBodyType.Static, touching);
         }
-        else if (cb.IsTrigger || staticTriggers) Meet(b, cb, c.BoxB, a, c.BoxA, AetherBodyType.Static, touching);
+        else if (cb.IsTrigger || staticTriggers) Meet(b, cb, c.BoxB, a, ca, c.BoxA, AetherBodyType.Static, touching);
     }
 
     private void LookUpRequeried()
@@ -203,10 +206,10 @@ internal sealed class KinematicOverlaps
         return true;
     }
 
-    private static void Meet(Fixture own, Collider ownCollider, in LocalBox ownBox, Fixture other, in LocalBox otherBox, AetherBodyType otherType,
-        Action<Collider, Collider> touching)
+    private static void Meet(Fixture own, Collider ownCollider, in LocalBox ownBox, Fixture other, Collider otherCollider, in LocalBox otherBox,
+        AetherBodyType otherType, Action<Collider, Collider> touching)
     {
-        if (other.Body == own.Body || other.Tag is not Collider otherCollider) return;
+        if (other.Body == own.Body) return;
         if (ownCollider.IsTrigger)
         {
             if (otherType == AetherBodyType.Kinematic && otherCollider.IsTrigger && otherCollider.Id < ownCollider.Id) return;
