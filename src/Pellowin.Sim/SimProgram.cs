@@ -48,20 +48,33 @@ public static class SimProgram
 
     private static int Run(SimOptions options, TextWriter stdout, TextWriter stderr)
     {
+        Thread? ahead = null;
         if (!options.BenchScene)
         {
-            // Read on other threads while the runtime is set up; the first scene waits for what it needs.
+            // Read on other threads while the runtime is set up; the first scene waits for what it
+            // needs. Handing out the work starts the thread pool, which takes a few milliseconds:
+            // a thread of its own hands it out meanwhile, and is waited for before anything it
+            // prepares is first asked for.
             GameContent.PrepareArt();
-            GameTemplates.Prepare();
-            WarmUp.Start();
-            GameContent.PrepareSounds();
-            ReadAhead.Start(() => StartLevelFile(options), LevelFileRules.Rules);
+            ahead = new Thread(() =>
+            {
+                GameTemplates.Prepare();
+                WarmUp.Start();
+                GameContent.PrepareSounds();
+                ReadAhead.Start(() => StartLevelFile(options), LevelFileRules.Rules);
+            }) { IsBackground = true, Name = "Read ahead" };
+            ahead.Start();
         }
         var events = options.InputFile is { } inputFile ? InputScript.Parse(ReadLines(inputFile), inputFile) : new List<InputEvent>();
-        if (options.LevelFile is { } levelFile) CheckLevelFile(levelFile);
+        if (options.LevelFile is { } levelFile)
+        {
+            ahead?.Join();
+            CheckLevelFile(levelFile);
+        }
 
         var app = CreateApp(options);
         var runtime = GameSetup.CreateRuntime(app, options.Seed);
+        ahead?.Join();
         runtime.Sound = new SoundRecorder();
         runtime.Background.FinishEachFrame = true;
         runtime.Input.ScreenWidth = ScreenWidth;

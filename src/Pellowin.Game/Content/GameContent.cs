@@ -7,7 +7,7 @@ namespace Pellowin.Game.Content;
 public static class GameContent
 {
     private static IArt? _art;
-    private static Task<(ArtLibrary Art, List<string> Problems)>? _artAhead;
+    private static Task<ReadArt>? _artAhead;
     private static ISounds? _sounds;
 
     /// <summary>Where missing art and sounds are reported (hosts point it at their log).</summary>
@@ -24,19 +24,24 @@ public static class GameContent
     }
 
     /// <summary>
-    /// Starts reading the art on another thread, for a host that will soon build a scene. What the
-    /// reading finds wrong is held back and logged when the art is first asked for, where it
-    /// would have been logged had the art been read then.
+    /// Starts reading the art on a thread of its own, for a host that will soon build a scene (a
+    /// thread of the pool would first wait for the pool to start). What the reading finds wrong is
+    /// held back and logged when the art is first asked for, where it would have been logged had
+    /// the art been read then.
     /// </summary>
     public static void PrepareArt()
     {
         if (_art is not null || _artAhead is not null) return;
-        _artAhead = Task.Run(() =>
+        var reading = new Task<ReadArt>(() =>
         {
             var problems = new List<string>();
-            return (new ArtLibrary(ArtLibrary.DefaultDirectory, problems.Add), problems);
+            return new ReadArt(new ArtLibrary(ArtLibrary.DefaultDirectory, problems.Add), problems);
         });
+        _artAhead = reading;
+        new Thread(() => reading.RunSynchronously()) { IsBackground = true, Name = "Art" }.Start();
     }
+
+    private sealed record ReadArt(ArtLibrary Art, List<string> Problems);
 
     private static IArt TakeArt()
     {

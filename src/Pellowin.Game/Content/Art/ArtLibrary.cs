@@ -67,6 +67,9 @@ public sealed class ArtLibrary : IArt
 
     private void Load()
     {
+        // Only parsing needs the palette: the sprite files are read on other threads meanwhile.
+        var files = SpriteFiles(Path.Combine(Directory, SpritesFolder));
+        var reading = Task.Run(() => InOrder(files.Length, i => Read(files[i])));
         Palette palette;
         try
         {
@@ -79,21 +82,25 @@ public sealed class ArtLibrary : IArt
         }
 
         var parser = new SpriteParser(palette);
-        var files = SpriteFiles(Path.Combine(Directory, SpritesFolder));
-        foreach (var (name, sprites, error) in ParseAll(parser, files))
+        var texts = reading.GetAwaiter().GetResult();
+        foreach (var file in InOrder(texts.Length, i => Parse(parser, texts[i])))
         {
-            if (error is not null)
+            if (file.Error is not null)
             {
-                Problem($"Art: {error}; file skipped");
+                Problem($"Art: {file.Error}; file skipped");
                 continue;
             }
-            foreach (var sprite in sprites!)
+            foreach (var sprite in file.Sprites!)
             {
-                if (!_sprites.TryAdd(sprite.Name, sprite)) Problem($"Art: {name}: sprite '{sprite.Name}' is drawn twice; the first one stays");
+                if (!_sprites.TryAdd(sprite.Name, sprite)) Problem($"Art: {file.Name}: sprite '{sprite.Name}' is drawn twice; the first one stays");
             }
         }
         LoadTiles();
     }
+
+    private sealed record SpriteText(string Name, string? Text, string? Error);
+
+    private sealed record SpriteFile(string Name, IReadOnlyList<SpriteAnimation>? Sprites, string? Error);
 
     /// <summary>Every sprite file under the folder, in the ordinal order of their paths within it ('/' between folders).</summary>
     private static string[] SpriteFiles(string folder)
@@ -106,38 +113,53 @@ public sealed class ArtLibrary : IArt
         return files;
     }
 
-    /// <summary>
-    /// Reads and parses the files on a few threads at once, since the whole library is waited for
-    /// before a first scene; the results come back in the files' order, so what is kept and what
-    /// is logged is the same as read one by one.
-    /// </summary>
-    private (string Name, IReadOnlyList<SpriteAnimation>? Sprites, string? Error)[] ParseAll(SpriteParser parser, string[] files)
+    private SpriteText Read(string file)
     {
-        var results = new (string, IReadOnlyList<SpriteAnimation>?, string?)[files.Length];
+        var name = Path.GetRelativePath(Directory, file);
+        try
+        {
+            return new SpriteText(name, File.ReadAllText(file), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new SpriteText(name, null, e.Message);
+        }
+    }
+
+    private static SpriteFile Parse(SpriteParser parser, SpriteText file)
+    {
+        if (file.Text is not { } text) return new SpriteFile(file.Name, null, file.Error);
+        try
+        {
+            return new SpriteFile(file.Name, parser.Parse(text, file.Name), null);
+        }
+        catch (ArtFormatException e)
+        {
+            return new SpriteFile(file.Name, null, e.Message);
+        }
+    }
+
+    /// <summary>
+    /// The results of the work for 0 … count - 1, done on a few threads at once, since the whole
+    /// library is waited for before a first scene; they come back in order, so what is kept and
+    /// what is logged is the same as done one by one.
+    /// </summary>
+    private static T[] InOrder<T>(int count, Func<int, T> work) where T : class
+    {
+        var results = new T[count];
         var next = -1;
         void Work()
         {
-            for (var i = Interlocked.Increment(ref next); i < files.Length; i = Interlocked.Increment(ref next))
-            {
-                var name = Path.GetRelativePath(Directory, files[i]);
-                try
-                {
-                    results[i] = (name, parser.Parse(File.ReadAllText(files[i]), name), null);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArtFormatException)
-                {
-                    results[i] = (name, null, e.Message);
-                }
-            }
+            for (var i = Interlocked.Increment(ref next); i < count; i = Interlocked.Increment(ref next)) results[i] = work(i);
         }
-        var helpers = new Task[Math.Clamp(Environment.ProcessorCount / 2, 0, ParsingThreads - 1)];
+        var helpers = new Task[Math.Clamp(Environment.ProcessorCount / 2, 0, Threads - 1)];
         for (var h = 0; h < helpers.Length; h++) helpers[h] = Task.Run(Work);
         Work();
         Task.WaitAll(helpers);
         return results;
     }
 
-    private const int ParsingThreads = 4;
+    private const int Threads = 4;
 
     private void LoadTiles()
     {
