@@ -69,7 +69,12 @@ public sealed partial class PhysicsBody
         _massDirty = true;
         world.Add(this);
         world.HostsChanged(SceneObject);
-        if (_pendingForce != Vector2.Zero) { body.ApplyForce(_pendingForce.ToAether()); _pendingForce = Vector2.Zero; }
+        if (_pendingForce != Vector2.Zero)
+        {
+            body.ApplyForce(_pendingForce.ToAether());
+            _pendingForce = Vector2.Zero;
+            world.ForcesApplied = true;
+        }
         if (_pendingImpulse != Vector2.Zero) { body.ApplyLinearImpulse(_pendingImpulse.ToAether()); _pendingImpulse = Vector2.Zero; }
         return body;
     }
@@ -168,7 +173,11 @@ public sealed partial class PhysicsBody
     {
         if (Refused("force", Finite(f))) return;
         if (Native is null) _pendingForce += f;
-        else Native.ApplyForce(f.ToAether());
+        else
+        {
+            Native.ApplyForce(f.ToAether());
+            _world?.ForcesApplied = true;
+        }
     }
 
     private void ApplyImpulse(Vector2 i)

@@ -51,6 +51,13 @@ public sealed partial class PhysicsWorld
         AutoClearForces = true,
     };
 
+    /// <summary>
+    /// A force was given to a body since the last world step. Only then does the step clear the
+    /// forces of every body afterwards, as Aether always would: without one they are all zero
+    /// already, and the clearing is a pass over every body of the level, the static ones too.
+    /// </summary>
+    internal bool ForcesApplied { get; set; }
+
     /// <summary>Benchmarks switch the world step off to see what the rest of the frame costs.</summary>
     internal bool Enabled { get; set; } = true;
 
@@ -241,6 +248,8 @@ public sealed partial class PhysicsWorld
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            _iterations.AutoClearForces = ForcesApplied;
+            ForcesApplied = false;
             _native.Step(dt, ref _iterations);
             LibraryTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             LibraryBytes += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -114,6 +114,22 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void A_force_given_before_the_body_joins_acts_for_its_first_step_only()
+    {
+        var runtime = NewRuntime();
+        var o = new SceneObject("box");
+        var body = o.AddComponent(new PhysicsBody { GravityScale = 0, Mass = 2f });
+        o.AddComponent(new BoxCollider { Size = new Vector2(1, 1) });
+        body.AddForce(new Vector2(120, 0));
+        runtime.AddRoot(o);
+
+        runtime.Step();
+        Assert.Equal(120f / 2f * Dt, body.Velocity.X, 3);
+        Steps(runtime, 5);
+        Assert.Equal(1f, body.Velocity.X, 3);
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_and_keeps_its_velocity()
     {
         var runtime = NewRuntime();
