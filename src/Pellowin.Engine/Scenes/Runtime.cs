@@ -139,7 +139,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = _framing[i];
-            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || (_scenePaused && !Runs(b.SceneObject))) continue;
             try { b.OnFrame(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnFrame), e); }
         }
@@ -152,7 +152,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = _physicsStepping[i];
-            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || (_scenePaused && !Runs(b.SceneObject))) continue;
             try { b.OnPhysics(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnPhysics), e); }
         }
@@ -162,7 +162,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var part = _ticked[i];
-            if (part is null || !part.IsTicking || !Runs(((Component)part).SceneObject)) continue;
+            if (part is null || !part.IsTicking || (_scenePaused && !Runs(((Component)part).SceneObject))) continue;
             part.Tick(Time.DeltaTime);
         }
 
@@ -170,7 +170,7 @@ public sealed class Runtime
         for (var i = 0; i < count; i++)
         {
             var b = _afterFraming[i];
-            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || !Runs(b.SceneObject)) continue;
+            if (b is null || !b.StartedOnce || !b.IsActiveAndEnabled || (_scenePaused && !Runs(b.SceneObject))) continue;
             try { b.OnAfterFrame(); }
             catch (Exception e) when (!Strict) { Report(b, nameof(Behaviour.OnAfterFrame), e); }
         }
