@@ -9,9 +9,9 @@ namespace Pellowin.Engine;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
+    private readonly PartList<Component> _components = new();
     // Its behaviours in the order they were added, for the contact steps: parts are never taken off, so it stays in step with the list above.
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly PartList<Behaviour> _behaviours = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private int _layer;
@@ -69,9 +69,9 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The parts as the list itself, for the loops run every frame.</summary>
-    internal List<Component> ComponentList => _components;
+    internal PartList<Component> ComponentList => _components;
 
-    internal List<Behaviour> Behaviours => _behaviours;
+    internal PartList<Behaviour> Behaviours => _behaviours;
 
     /// <summary>The pooled template this object is a copy of (its root only); null for anything else.</summary>
     internal Template? PooledFrom { get; set; }

@@ -39,7 +39,13 @@ internal sealed class StepList<T> where T : class
     {
         var kept = 0;
         for (var i = 0; i < _count; i++)
-            if (_items[i] is { } item) _items[kept++] = item;
+        {
+            var item = _items[i];
+            if (item is null) continue;
+            // Up to the first gap every part stays where it is.
+            if (kept != i) _items[kept] = item;
+            kept++;
+        }
         Array.Clear(_items, kept, _count - kept);
         _count = kept;
     }

@@ -20,7 +20,7 @@ public sealed class Transform
     // Scale times rotation, kept while neither changes: most moves only translate.
     private Matrix4x4 _scaleRotation;
     private bool _scaleRotationDirty = true;
-    private readonly List<Transform> _children = new();
+    private readonly PartList<Transform> _children = new();
     // The colliders that follow this transform (their own, or their body's): told when it moves.
     private List<Collider>? _followers;
 
