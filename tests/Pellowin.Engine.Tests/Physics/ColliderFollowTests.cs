@@ -8,6 +8,15 @@ public class ColliderFollowTests
 {
     public enum Mover { Own, Parent, Grandparent, BodyOwner, LocalOnBody }
 
+    /// <summary>A small body resting in the air at the origin, for a zone to come to.</summary>
+    private static void Floating(Runtime runtime)
+    {
+        var still = new SceneObject("still");
+        still.AddComponent(new PhysicsBody { GravityScale = 0 });
+        still.AddComponent(new CircleCollider { Radius = 0.25f });
+        runtime.AddRoot(still);
+    }
+
     [Theory]
     [InlineData(Mover.Own)]
     [InlineData(Mover.Parent)]
@@ -27,11 +36,7 @@ public class ColliderFollowTests
         top.Transform.Position = new Vector3(10, 0, 0);
         runtime.AddRoot(top);
 
-        var still = new SceneObject("still");
-        still.AddComponent(new PhysicsBody { GravityScale = 0 });
-        still.AddComponent(new CircleCollider { Radius = 0.25f });
-        runtime.AddRoot(still);
-
+        Floating(runtime);
         Steps(runtime, 40);
         Assert.Empty(zoneLog.Journal);
 
@@ -61,11 +66,7 @@ public class ColliderFollowTests
         var zoneLog = zone.AddComponent(new ContactLog());
         zone.Layer = ghosts;
         runtime.AddRoot(zone);
-        var still = new SceneObject("still");
-        still.AddComponent(new PhysicsBody { GravityScale = 0 });
-        still.AddComponent(new CircleCollider { Radius = 0.25f });
-        runtime.AddRoot(still);
-
+        Floating(runtime);
         Steps(runtime, 40);
         Assert.Empty(zoneLog.Journal);
         zone.Layer = Layers.Default;
