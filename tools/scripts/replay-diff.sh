@@ -36,7 +36,7 @@ cases() {
 play() { # RUNNER OUT: every case into OUT/NAME.trace and OUT/NAME.report
     mkdir -p "$2"
     cases | xargs -P "$jobs" -d '\n' -I{} bash -c '
-        spec="{}"; name="${spec%%|*}"; args="${spec#*|}"; dirs="$(mktemp -d)"
+        line="{}"; name="${line%%|*}"; args="${line#*|}"; dirs="$(mktemp -d)"
         "$0" $args --data-dir "$dirs/data" --cache-dir "$dirs/cache" >"$1/$name.report" 2>"$1/$name.trace" || echo "exit $?" >>"$1/$name.report"
         sed -i -E -e "s/\"wallSeconds\": *[0-9.eE+-]+,?//" -e "s#$dirs#DIR#g" "$1/$name.report"
         rm -rf "$dirs"' "$1" "$2"
