@@ -78,7 +78,7 @@ public sealed class Transform
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
+            MatrixInverse.Invert(Parent.LocalToWorld, out var inverse);
             LocalPosition = FusedMatrix.Transform(value, inverse);
         }
     }
@@ -124,7 +124,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
+        MatrixInverse.Invert(LocalToWorld, out var inverse);
         return FusedMatrix.Transform(world, inverse);
     }
 

@@ -44,7 +44,7 @@ public sealed class Bazoka : Behaviour
     {
         if (isOnScreen) Cycle();
         TrapCamera.Follow(this, cam, ref isOnScreen, distanceCam, distanceCam);
-        if (isRotate) Transform.Rotation = Quaternion.Normalize(Quaternion.Lerp(Transform.Rotation, targetZ, TurnStep));
+        if (isRotate) Transform.Rotation = QuaternionMath.Lerp(Transform.Rotation, targetZ, TurnStep);
     }
 
     private void Cycle()
