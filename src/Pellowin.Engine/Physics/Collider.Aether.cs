@@ -405,11 +405,11 @@ public abstract partial class Collider
     internal void Sync()
     {
         var world = _world!;
+        // Most colliders (the ground, the fruits, everything at rest) have nothing to follow: out at once.
+        if (!world.HostsDirty && Settled(world)) return;
         var t = Transform;
         var bodyVersion = _body?.Transform.Version ?? -1;
         var moved = t.Version != _seenVersion || bodyVersion != _seenBodyVersion;
-        // Most colliders (the ground, the fruits, everything at rest) have nothing to follow: out at once.
-        if (!moved && !world.HostsDirty && SceneObject.Layer == _appliedLayer && _appliedFilterStamp == world.FilterStamp) return;
         if (moved && !world.HostsDirty && _body is not null && _body.SceneObject == SceneObject && t.Version == _body.PulledVersion)
         {
             // Only the physics moved the body since the last step, in the plane: the shapes sit where they were.
